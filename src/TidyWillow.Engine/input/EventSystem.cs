@@ -1,0 +1,156 @@
+using System.Numerics;
+
+namespace TidyWillow.Engine;
+
+/// <summary>
+/// Turns the one pointer into events. Press gives pointer down on the object hit; moving more than the
+/// drag threshold while pressed begins a drag on it, then drag and drag end; release without a drag on
+/// the same object gives a tap. The object hit is the top-most UI element that takes touches, else the
+/// top-most 2D collider (by sorting layer, order, then hierarchy order). Events go to the enabled
+/// handlers of the object, or of its nearest ancestor that has one.
+/// </summary>
+public sealed class EventSystem
+{
+    /// <summary>Drag threshold in pixels of a 1080-pixel-high screen.</summary>
+    public const float DragThresholdAt1080 = 10f;
+
+    private readonly World world;
+    private readonly PointerEvent pointer = new();
+    private SceneObject? pressed;
+    private SceneObject? dragging;
+    private Vector2 pressPosition;
+    private Vector2 lastPosition;
+    private bool exitSent;
+
+    internal EventSystem(World world) => this.world = world;
+
+    public bool IsDragging => dragging is not null;
+
+    internal void Process()
+    {
+        var input = world.Input;
+        var position = input.PointerPosition;
+        pointer.ScreenPosition = position;
+
+        if (input.PointerHeld && !input.PointerWasHeld) Press(position);
+        else if (input.PointerHeld && pressed is not null) Move(position);
+        else if (!input.PointerHeld && input.PointerWasHeld) Release(position);
+        lastPosition = position;
+    }
+
+    private void Press(Vector2 position)
+    {
+        pressed = HitTest(position);
+        dragging = null;
+        exitSent = false;
+        pressPosition = position;
+        pointer.PressedObject = pressed;
+        if (pressed is not null) Dispatch<IPointerDownHandler>(pressed, h => h.OnPointerDown(pointer));
+    }
+
+    private void Move(Vector2 position)
+    {
+        if (pressed is null) return;
+        if (dragging is null)
+        {
+            var threshold = DragThresholdAt1080 * world.ScreenHeight / 1080f;
+            if (Vector2.Distance(position, pressPosition) > threshold)
+            {
+                dragging = HandlerObject<IDragBeginHandler>(pressed) ?? HandlerObject<IDragHandler>(pressed);
+                if (dragging is not null)
+                {
+                    Dispatch<IDragBeginHandler>(dragging, h => h.OnDragBegin(pointer));
+                    Dispatch<IDragHandler>(dragging, h => h.OnDrag(pointer));
+                }
+            }
+        }
+        else if (position != lastPosition)
+        {
+            Dispatch<IDragHandler>(dragging, h => h.OnDrag(pointer));
+        }
+
+        if (!exitSent && !IsOver(position, pressed))
+        {
+            exitSent = true;
+            Dispatch<IPointerExitHandler>(pressed, h => h.OnPointerExit(pointer));
+        }
+    }
+
+    private void Release(Vector2 position)
+    {
+        var wasPressed = pressed;
+        var wasDragging = dragging;
+        pressed = null;
+        dragging = null;
+        if (wasPressed is null) return;
+
+        Dispatch<IPointerUpHandler>(wasPressed, h => h.OnPointerUp(pointer));
+        if (wasDragging is not null) Dispatch<IDragEndHandler>(wasDragging, h => h.OnDragEnd(pointer));
+        else if (IsOver(position, wasPressed)) Dispatch<ITapHandler>(wasPressed, h => h.OnTap(pointer));
+    }
+
+    private bool IsOver(Vector2 position, SceneObject target)
+    {
+        for (var t = HitTest(position)?.transform; t is not null; t = t.parent)
+            if (t.sceneObject == target) return true;
+        return false;
+    }
+
+    /// <summary>The object a touch at this screen position lands on, or none.</summary>
+    public SceneObject? HitTest(Vector2 screenPosition)
+    {
+        var camera = Camera.main;
+        if (camera is null) return null;
+        var w = camera.ScreenToWorldPoint(new Vector3(screenPosition, 0f));
+        var worldPoint = new Vector2(w.X, w.Y);
+
+        SceneObject? uiHit = null;
+        SceneObject? colliderHit = null;
+        var uiKey = (-1, int.MinValue, -1);
+        var colliderKey = (-1, int.MinValue, -1);
+        var index = 0;
+        world.Scene.Walk(o =>
+        {
+            index++;
+            foreach (var c in o.Components)
+            {
+                if (c is UiGraphic g && g.TakesTouches && g.Layout is { } layout && layout.Contains(worldPoint) && !MaskedOut(o, worldPoint))
+                {
+                    var key = (g.SortingLayerIndex, g.sortingOrder, index);
+                    if (key.CompareTo(uiKey) > 0) { uiKey = key; uiHit = o; }
+                }
+                else if (c is Collider2D col && col.isActiveAndEnabled && col.OverlapPoint(worldPoint))
+                {
+                    var r = o.GetComponent<Renderer>();
+                    var key = (r?.SortingLayerIndex ?? 0, r?.sortingOrder ?? 0, index);
+                    if (key.CompareTo(colliderKey) > 0) { colliderKey = key; colliderHit = o; }
+                }
+            }
+        });
+        return uiHit ?? colliderHit;
+    }
+
+    private static bool MaskedOut(SceneObject o, Vector2 worldPoint)
+    {
+        for (var t = o.transform.parent; t is not null; t = t.parent)
+            if (t.sceneObject.GetComponent<UiMask>() is { enabled: true } && t.sceneObject.GetComponent<RectLayout>() is { } rect && !rect.Contains(worldPoint))
+                return true;
+        return false;
+    }
+
+    private static SceneObject? HandlerObject<T>(SceneObject start) where T : class
+    {
+        for (var t = start.transform; t is not null; t = t.parent)
+            foreach (var c in t.sceneObject.Components)
+                if (c is T && c.isActiveAndEnabled) return t.sceneObject;
+        return null;
+    }
+
+    private static void Dispatch<T>(SceneObject start, Action<T> call) where T : class
+    {
+        var target = HandlerObject<T>(start);
+        if (target is null) return;
+        foreach (var c in target.Components.ToArray())
+            if (c is T handler && c.isActiveAndEnabled) call(handler);
+    }
+}

@@ -1,0 +1,7 @@
+namespace TidyWillow.Engine;
+
+/// <summary>The pointer moved during a drag that began on this object.</summary>
+public interface IDragHandler
+{
+    void OnDrag(PointerEvent e);
+}

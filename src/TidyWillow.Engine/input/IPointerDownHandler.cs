@@ -1,0 +1,7 @@
+namespace TidyWillow.Engine;
+
+/// <summary>The pointer went down on this object.</summary>
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEvent e);
+}

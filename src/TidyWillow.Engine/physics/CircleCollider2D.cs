@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace TidyWillow.Engine;
+
+public sealed class CircleCollider2D : Collider2D
+{
+    public float radius { get; set; } = 0.5f;
+
+    protected override bool ContainsLocal(Vector2 local) => Vector2.Distance(local, offset) <= radius;
+
+    protected override Vector2 ClosestLocalPoint(Vector2 local)
+    {
+        var d = local - offset;
+        var length = d.Length();
+        return length <= radius ? local : offset + d / length * radius;
+    }
+}

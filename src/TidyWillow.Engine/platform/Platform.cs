@@ -1,0 +1,21 @@
+namespace TidyWillow.Engine;
+
+/// <summary>What the game asks of the operating system.</summary>
+public static class Platform
+{
+    /// <summary>Hands an address to the system's browser; the desktop host sets it.</summary>
+    public static Action<Uri>? Opener { get; set; }
+
+    /// <summary>Opens an http or https address; anything else is refused with one log line.</summary>
+    public static bool OpenAddress(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Write($"Refused to open address: {address}");
+            return false;
+        }
+        if (Opener is null) Log.Write($"No browser to open {uri}");
+        else Opener(uri);
+        return true;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace TidyWillow.Engine;
+
+/// <summary>
+/// Calls operations by name, as messages, repeating calls and routines started by name use them.
+/// Lookups are cached per component type and name.
+/// </summary>
+internal static class Messages
+{
+    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> cache = new();
+
+    /// <summary>Delivers to every component of the object that has the operation; nobody answering is fine.</summary>
+    public static void Send(SceneObject target, string operation, object? argument)
+    {
+        if (target.IsDestroyed) return;
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++) Send(components[i], operation, argument);
+    }
+
+    public static void Send(Component component, string operation, object? argument)
+    {
+        var method = Pick(Lookup(component.GetType(), operation), argument is null ? 0 : 1) ?? Pick(Lookup(component.GetType(), operation), 0);
+        if (method is null) return;
+        Call(component, method, method.GetParameters().Length == 0 ? null : new[] { argument });
+    }
+
+    /// <summary>Creates the enumerator of a routine operation with the given arguments, or logs why it cannot.</summary>
+    public static IEnumerator? InvokeRoutine(Component component, string operation, object?[] arguments)
+    {
+        foreach (var m in Lookup(component.GetType(), operation))
+            if (typeof(IEnumerator).IsAssignableFrom(m.ReturnType) && m.GetParameters().Length == arguments.Length)
+                return (IEnumerator?)Call(component, m, arguments.Length == 0 ? null : arguments);
+        Log.Write($"Routine {operation} not found on '{component.name}'");
+        return null;
+    }
+
+    private static MethodInfo[] Lookup(Type type, string operation) =>
+        cache.GetOrAdd((type, operation), key => FindMethods(key.Item1, key.Item2));
+
+    private static MethodInfo[] FindMethods(Type type, string operation)
+    {
+        var found = new List<MethodInfo>();
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+            foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
+                if (m.Name == operation && m.GetParameters().Length <= 3) found.Add(m);
+        return found.ToArray();
+    }
+
+    private static MethodInfo? Pick(MethodInfo[] methods, int parameters)
+    {
+        foreach (var m in methods)
+            if (m.GetParameters().Length == parameters) return m;
+        return null;
+    }
+
+    private static object? Call(Component component, MethodInfo method, object?[]? arguments)
+    {
+        try
+        {
+            return method.Invoke(component, arguments);
+        }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+            throw;
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace TidyWillow.Engine;
+
+internal enum RoutineWait
+{
+    NextFrame,
+    Seconds,
+    EndOfFrame,
+}

@@ -1,0 +1,8 @@
+namespace TidyWillow.Engine;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,39 @@
+namespace TidyWillow.Engine;
+
+/// <summary>A button: a tap on it calls its click handlers while it is interactable.</summary>
+public sealed class UiButton : Component, ITapHandler, IPointerDownHandler, IPointerUpHandler
+{
+    private readonly List<Action> onClick = new();
+
+    public bool interactable { get; set; } = true;
+
+    /// <summary>Held down right now; the renderer darkens a pressed button a little.</summary>
+    public bool IsPressed { get; private set; }
+
+    public void AddListener(Action handler) => onClick.Add(handler);
+
+    public void RemoveAllListeners() => onClick.Clear();
+
+    /// <summary>Interactable itself and inside no UI group that turned interaction off.</summary>
+    public bool IsInteractable
+    {
+        get
+        {
+            if (!interactable) return false;
+            for (var t = transform; t is not null; t = t.parent)
+                if (t.sceneObject.GetComponent<UiGroup>() is { interactable: false }) return false;
+            return true;
+        }
+    }
+
+    public void OnTap(PointerEvent e)
+    {
+        IsPressed = false;
+        if (!IsInteractable) return;
+        foreach (var handler in onClick.ToArray()) handler();
+    }
+
+    public void OnPointerDown(PointerEvent e) => IsPressed = IsInteractable;
+
+    public void OnPointerUp(PointerEvent e) => IsPressed = false;
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using TidyWillow.Engine;
+using TidyWillow.Tests.Harness;
+
+namespace TidyWillow.Tests.Engine;
+
+public class EventSystemTests
+{
+    private readonly EngineHarness h = new();
+    private readonly List<string> journal = new();
+
+    public EventSystemTests()
+    {
+        h.World.SortingLayers.Define("Background", "Default", "UI", "MOVE", "Popup");
+        TestScenes.MainCamera();
+    }
+
+    private Probe Item(string name, Vector2 at, string layer = "Default", int order = 0)
+    {
+        var o = new SceneObject(name);
+        o.transform.localPosition = new Vector3(at, 0);
+        o.AddComponent<SpriteRenderer>().sortingLayerName = layer;
+        o.GetComponent<SpriteRenderer>()!.sortingOrder = order;
+        o.AddComponent<CircleCollider2D>().radius = 0.5f;
+        var p = o.AddComponent<Probe>();
+        p.Journal = journal;
+        p.Tag = name;
+        return p;
+    }
+
+    private (SceneObject canvas, UiGroup group) Canvas()
+    {
+        var canvas = new SceneObject("Canvas");
+        canvas.transform.localScale = new Vector3(1 / 108f, 1 / 108f, 1);
+        canvas.AddComponent<RectLayout>().SizeDelta = new Vector2(1920, 1080);
+        var blocker = new SceneObject("BlockAll", canvas);
+        blocker.AddComponent<RectLayout>().Stretch();
+        var group = blocker.AddComponent<UiGroup>();
+        blocker.AddComponent<UiImage>().raycastTarget = true;
+        return (canvas, group);
+    }
+
+    [Fact]
+    public void Press_and_release_on_the_same_object_is_a_tap_and_a_move_past_the_threshold_is_a_drag()
+    {
+        Item("Pillow", new(0, 0));
+        h.Frame();
+        h.TapWorld(new(0.1f, 0));
+        Assert.Equal(new[] { "Pillow.Down", "Pillow.Up", "Pillow.Tap" }, journal);
+
+        journal.Clear();
+        var start = h.WorldToScreen(new(0, 0));
+        h.PressScreen(start);
+        h.MoveScreen(start + new Vector2(6, 0)); // below the threshold: still a press
+        h.MoveScreen(start + new Vector2(40, 0));
+        h.MoveScreen(start + new Vector2(300, 0)); // off the object: the drag goes on
+        h.ReleaseScreen(start + new Vector2(300, 0));
+        Assert.Equal(new[] { "Pillow.Down", "Pillow.DragBegin", "Pillow.Drag", "Pillow.Drag", "Pillow.Up", "Pillow.DragEnd" }, journal);
+    }
+
+    [Fact]
+    public void The_top_most_collider_by_sorting_layer_and_order_takes_the_touch()
+    {
+        Item("Under", new(0, 0), "MOVE");
+        Item("Over", new(0, 0), "Default", order: 99);
+        Item("Top", new(0.2f, 0), "MOVE", order: 1);
+        h.Frame();
+        h.TapWorld(new(0.1f, 0));
+        Assert.Equal(new[] { "Top.Down", "Top.Up", "Top.Tap" }, journal);
+    }
+
+    [Fact]
+    public void A_blocking_group_swallows_touches_and_lets_them_through_when_off()
+    {
+        Item("Pillow", new(0, 0));
+        var (_, group) = Canvas();
+        h.Frame();
+        h.TapWorld(new(0, 0));
+        Assert.Empty(journal);
+
+        group.blocksRaycasts = false;
+        h.TapWorld(new(0, 0));
+        Assert.Contains("Pillow.Tap", journal);
+    }
+
+    [Fact]
+    public void Disabled_components_and_inactive_objects_take_no_touches()
+    {
+        var p = Item("Pillow", new(0, 0));
+        h.Frame();
+        p.enabled = false;
+        h.TapWorld(new(0, 0));
+        Assert.Empty(journal);
+        p.enabled = true;
+        p.sceneObject.SetActive(false);
+        h.TapWorld(new(0, 0));
+        Assert.Empty(journal);
+    }
+
+    [Fact]
+    public void Buttons_click_only_while_interactable()
+    {
+        var (canvas, group) = Canvas();
+        group.blocksRaycasts = false;
+        var b = new SceneObject("Button", canvas);
+        b.AddComponent<RectLayout>().SizeDelta = new Vector2(120, 120);
+        b.AddComponent<UiImage>().raycastTarget = true;
+        var button = b.AddComponent<UiButton>();
+        var clicks = 0;
+        button.AddListener(() => clicks++);
+        h.Frame();
+
+        h.TapCanvas(new(10, 10));
+        button.interactable = false;
+        h.TapCanvas(new(10, 10));
+        Assert.Equal(1, clicks);
+        h.TapCanvas(new(300, 10));
+        Assert.Equal(1, clicks);
+    }
+}
