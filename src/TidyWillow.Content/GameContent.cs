@@ -1,0 +1,24 @@
+using TidyWillow.Engine;
+
+namespace TidyWillow.Content;
+
+/// <summary>Everything the game's world is made of: layers, sorting layers, scenes, templates and sprites.</summary>
+public static class GameContent
+{
+    /// <summary>The scene a run starts with.</summary>
+    public const string FirstScene = "Intro";
+
+    /// <summary>Back to front.</summary>
+    public static readonly string[] SortingLayers = { "Background", "Default", "UI", "MOVE", "HINT", "TOOL", "Popup" };
+
+    public static void Install(World world)
+    {
+        world.SortingLayers.Define(SortingLayers);
+        world.Layers.Define(5, "UI");
+        world.Layers.Define(8, "Trash");
+        world.Layers.Define(9, "Tool1Interact");
+        world.Layers.Define(10, "Tool2Interact");
+        world.Layers.Define(11, "Tool3Interact");
+        world.Scenes.Register(FirstScene, IntroScene.Build);
+    }
+}
