@@ -19,6 +19,16 @@ public static class GameContent
         world.Layers.Define(9, "Tool1Interact");
         world.Layers.Define(10, "Tool2Interact");
         world.Layers.Define(11, "Tool3Interact");
+
+        for (var room = 1; room <= 8; room++)
+        {
+            var picture = ArtLibrary.Sprite("rooms/Room" + room) ?? ArtLibrary.Sprite("rooms/Plain");
+            if (picture is not null) world.Assets.RegisterSprite("BGCompressed/Room" + room, picture);
+        }
+        ItemTemplates.Register(world);
+        ToolTemplates.Register(world);
+
         world.Scenes.Register(FirstScene, IntroScene.Build);
+        world.Scenes.Register("Room", RoomSceneBuilder.Build);
     }
 }

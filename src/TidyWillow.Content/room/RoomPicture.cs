@@ -1,0 +1,70 @@
+using System.Numerics;
+using TidyWillow.Engine;
+
+namespace TidyWillow.Content;
+
+/// <summary>
+/// The room picture "ImageBG" (its "BG" image and "Room1".."Room8" with their anchors) and the hint
+/// layer "HelpImageBG" built the same way. Anchors sit where the room's anchor table puts them,
+/// shifted with the picture so that they meet the furniture drawn in it.
+/// </summary>
+public static class RoomPicture
+{
+    /// <summary>How far each room's picture is moved up (+) or down (-), in canvas units.</summary>
+    public static readonly int[] VerticalShift = { -50, -20, -30, 58, 0, -30, -40, 58 };
+
+    public static readonly Vector2 Size = new(AnchorTable.PictureWidth, AnchorTable.PictureHeight);
+
+    public static (SceneObject picture, UiImage levelBg) BuildRoomLayer(SceneObject parent)
+    {
+        var picture = Ui.Element("ImageBG", parent, Vector2.Zero, Size);
+        picture.AddComponent<SortingGroup>().layerName = "Background";
+        var levelBg = Ui.Image("BG", picture, Vector2.Zero, Size, null);
+        AddRooms(picture, withBins: true);
+        return (picture, levelBg);
+    }
+
+    public static UiGroup BuildHintLayer(SceneObject parent)
+    {
+        var layer = Ui.Element("HelpImageBG", parent, Vector2.Zero, Size);
+        layer.AddComponent<SortingGroup>().layerName = "HINT";
+        var group = layer.AddComponent<UiGroup>();
+        group.blocksRaycasts = false;
+        Ui.Image("BG", layer, Vector2.Zero, Size, null).enabled = false;
+        AddRooms(layer, withBins: false);
+        return group;
+    }
+
+    /// <summary>Canvas position (relative to the picture's middle) of a point of room <paramref name="room"/>'s picture.</summary>
+    public static Vector2 ToCanvas(int room, Vector2 picturePoint) =>
+        new(picturePoint.X - AnchorTable.PictureWidth / 2f, VerticalShift[room - 1] + AnchorTable.PictureHeight / 2f - picturePoint.Y);
+
+    private static void AddRooms(SceneObject layer, bool withBins)
+    {
+        for (var room = 1; room <= 8; room++)
+        {
+            var holder = Ui.Element("Room" + room, layer, Vector2.Zero, Vector2.Zero);
+            var table = AnchorTable.For(room);
+            foreach (var (name, point) in table.Points)
+            {
+                if (name == "Trash") continue;
+                var anchor = Ui.Element(name, holder, ToCanvas(room, point), Vector2.Zero);
+                anchor.tag = "ANCHOR";
+            }
+            if (withBins) AddBin(holder, ToCanvas(room, table.Has("Trash") ? table["Trash"] : new Vector2(1800f, 1000f)));
+            holder.SetActive(false);
+        }
+    }
+
+    /// <summary>The rubbish bin: rubbish dropped onto its collider (layer "Trash") is thrown away.</summary>
+    private static void AddBin(SceneObject holder, Vector2 at)
+    {
+        var bin = Ui.Element("Trash", holder, at, Vector2.Zero);
+        bin.layer = 8;
+        var sprite = ArtLibrary.Sprite("room/Trash");
+        var renderer = bin.AddComponent<SpriteRenderer>();
+        renderer.sprite = sprite is null ? null : new Sprite(sprite.ArtKey, 150f, 150f);
+        renderer.sortingLayerName = "Default";
+        bin.AddComponent<BoxCollider2D>().size = new Vector2(130f, 140f);
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using TidyWillow.Engine;
+using TidyWillow.Game;
+
+namespace TidyWillow.Content;
+
+/// <summary>
+/// The "Room" scene: the main camera with the room's controller, timer and tutorial; the room picture
+/// and its hint layer; the HUD; the glow, the task particles, the pop-ups and the input blocker.
+/// </summary>
+public static class RoomSceneBuilder
+{
+    public static void Build()
+    {
+        var canvas = Ui.CameraAndCanvas(out var camera);
+        var room = camera.AddComponent<RoomScene>();
+        var timer = camera.AddComponent<GameTimer>();
+        var tutorial = camera.AddComponent<Tutorial>();
+        tutorial.enabled = false;
+
+        var (_, levelBg) = RoomPicture.BuildRoomLayer(canvas);
+        room.LevelBg = levelBg;
+        room.HintBg = RoomPicture.BuildHintLayer(canvas);
+        Ui.Element("TopLeftBorder", canvas, RoomHud.TopLeftBorder, Vector2.Zero);
+
+        var hud = Ui.Layer("HUD", canvas, "UI");
+        RoomHud.BuildToolBar(hud);
+        RoomHud.BuildCounters(hud, room, timer);
+        RoomHud.BuildButtons(hud, camera, room);
+
+        var active = Ui.Layer("ActiveTool", canvas, "TOOL");
+        active.GetComponent<RectLayout>()!.SizeDelta = Vector2.Zero;
+        BuildGlow(canvas);
+        room.psController = BuildParticles();
+
+        var popUps = PopUps.Layer(canvas);
+        RoomPopUps.Build(popUps, camera, room);
+        room.menuManager = canvas.AddComponent<MenuManager>();
+        room.BlockAll = Ui.Blocker("BlockAll", Ui.Layer("Blocker", canvas, "Popup"), blocking: false);
+
+        TutorialOverlay.Build(canvas, tutorial, room);
+    }
+
+    private static void BuildGlow(SceneObject canvas)
+    {
+        var glow = Ui.Image("GLOW", canvas, Vector2.Zero, new Vector2(220f, 220f), "room/Glow");
+        glow.sortingLayerName = "MOVE";
+        glow.enabled = false;
+        glow.sceneObject.AddComponent<Glow>();
+    }
+
+    private static ParticlesController BuildParticles()
+    {
+        var holder = new SceneObject("TaskParticles");
+        var controller = holder.AddComponent<ParticlesController>();
+        ParticleSystem System(string name)
+        {
+            var ps = new SceneObject(name, holder).AddComponent<ParticleSystem>();
+            ps.sprite = ArtLibrary.Sprite("room/Sparkle");
+            ps.color = Color.FromHex("#ffd54a");
+            ps.emissionRate = 45f;
+            ps.burst = 8;
+            ps.size = 0.32f;
+            ps.speed = 0.9f;
+            return ps;
+        }
+        controller.PS1 = System("PS1");
+        controller.PS2 = System("PS2");
+        controller.PS3 = System("PS3");
+        return controller;
+    }
+}

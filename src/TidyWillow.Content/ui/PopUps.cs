@@ -1,0 +1,64 @@
+using System.Numerics;
+using TidyWillow.Engine;
+using TidyWillow.Game;
+
+namespace TidyWillow.Content;
+
+/// <summary>
+/// Pop-up panels: a dimmed screen, and a board ("AnimationHolder/Body") with a header, a picture, a
+/// line of text and a row of buttons; a <see cref="Menu"/> and an animator that pops it in and out.
+/// </summary>
+public static class PopUps
+{
+    public static readonly Vector2 BodySize = new(900f, 640f);
+
+    /// <summary>The "PopUps" layer of a canvas, drawn above everything else.</summary>
+    public static SceneObject Layer(SceneObject canvas) => Ui.Layer("PopUps", canvas, "Popup");
+
+    public sealed record ButtonSpec(string Art, Action OnClick, string Name = "");
+
+    public static SceneObject Panel(SceneObject popUps, string name, string header, string? picture, string message, params ButtonSpec[] buttons)
+    {
+        var panel = Ui.Stretched(name, popUps);
+        panel.AddComponent<UiGroup>();
+        var dim = Ui.Image(Ui.Stretched("Dim", panel), null, new Color(0.16f, 0.1f, 0.2f, 0.45f));
+        dim.raycastTarget = true;
+
+        var holder = Ui.Element("AnimationHolder", panel, Vector2.Zero, BodySize);
+        var body = Ui.Element("Body", holder, Vector2.Zero, BodySize);
+        Ui.Image(body, "screens/panel");
+        var headerHolder = Ui.Element("HeaderHolder", body, new Vector2(0f, 250f), new Vector2(700f, 100f));
+        Ui.Text("TextHeader", headerHolder, Vector2.Zero, new Vector2(700f, 100f), header, 64f, Ui.Ink);
+
+        var content = Ui.Element("ContentHolder", body, new Vector2(0f, 30f), new Vector2(800f, 340f));
+        if (picture is not null) Ui.Image("Picture", content, new Vector2(0f, 30f), new Vector2(400f, 300f), picture).preserveAspect = true;
+        var textBg = Ui.Element("TextBG", content, new Vector2(0f, picture is null ? 0f : -150f), new Vector2(780f, 80f));
+        Ui.Text("TextMessage", textBg, Vector2.Zero, new Vector2(780f, 80f), message, 44f, Ui.Ink);
+
+        var spacing = 190f;
+        var x0 = -(buttons.Length - 1) * spacing / 2f;
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var b = buttons[i];
+            Ui.Button(b.Name.Length > 0 ? b.Name : "Button" + (i + 1), body, new Vector2(x0 + i * spacing, -240f), new Vector2(140f, 140f), b.Art, b.OnClick);
+        }
+
+        AnimatePanel(panel);
+        panel.AddComponent<Menu>();
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The open and close animations whose ends tell the menu it is open or closed.</summary>
+    public static void AnimatePanel(SceneObject panel)
+    {
+        panel.AddComponent<Animator>().controller = new AnimatorController(new AnimatorState("Hidden", 0f, Tweens.Invisible("AnimationHolder")) { Loop = true })
+            .OnTrigger("tOpen", new AnimatorState("Open", 0.35f, Tweens.PopIn("AnimationHolder")) { EndEvent = "MenuOpened" })
+            .Add(new AnimatorState("Shown", 1f, Tweens.Hold("AnimationHolder")) { Loop = true })
+            .Add(new AnimatorTransition { From = "Open", To = "Shown", OnEnd = true })
+            .OnTrigger("tClose", new AnimatorState("Close", 0.25f, Tweens.PopOut("AnimationHolder")) { EndEvent = "MenuClosed" });
+    }
+
+    /// <summary>Sends the operation to the screen component on the main camera's object.</summary>
+    public static Action Send(SceneObject camera, string operation) => () => camera.SendMessage(operation);
+}

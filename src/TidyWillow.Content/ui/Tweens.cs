@@ -1,0 +1,84 @@
+using System.Numerics;
+using TidyWillow.Engine;
+
+namespace TidyWillow.Content;
+
+/// <summary>Animation clips: small functions of normalised time that move, scale or fade a part of an object.</summary>
+public static class Tweens
+{
+    /// <summary>The child at the path (or the object itself for "").</summary>
+    private static Transform Part(SceneObject obj, string path) => path.Length == 0 ? obj.transform : obj.transform.Find(path) ?? obj.transform;
+
+    public static float EaseOutBack(float t)
+    {
+        const float c = 1.70158f;
+        var u = t - 1f;
+        return 1f + (c + 1f) * u * u * u + c * u * u;
+    }
+
+    public static float EaseInOut(float t) => t * t * (3f - 2f * t);
+
+    /// <summary>Pops the part in from small to full size, with a little overshoot.</summary>
+    public static Action<SceneObject, float> PopIn(string path) => (o, t) =>
+    {
+        var s = 0.4f + 0.6f * EaseOutBack(t);
+        Part(o, path).localScale = new Vector3(s, s, 1f);
+        SetGroupAlpha(o, Math.Min(1f, t * 3f));
+    };
+
+    public static Action<SceneObject, float> PopOut(string path) => (o, t) =>
+    {
+        var s = 1f - 0.5f * EaseInOut(t);
+        Part(o, path).localScale = new Vector3(s, s, 1f);
+        SetGroupAlpha(o, 1f - t);
+    };
+
+    /// <summary>Small and invisible: a panel before it opens.</summary>
+    public static Action<SceneObject, float> Invisible(string path) => (o, _) =>
+    {
+        Part(o, path).localScale = new Vector3(0.4f, 0.4f, 1f);
+        SetGroupAlpha(o, 0f);
+    };
+
+    public static Action<SceneObject, float> Hold(string path, float scale = 1f) => (o, _) =>
+    {
+        Part(o, path).localScale = new Vector3(scale, scale, 1f);
+        SetGroupAlpha(o, 1f);
+    };
+
+    /// <summary>Slides the part's anchored position from one place to another.</summary>
+    public static Action<SceneObject, float> Slide(string path, Vector2 from, Vector2 to) => (o, t) =>
+    {
+        if (Part(o, path).sceneObject.GetComponent<RectLayout>() is { } rect) rect.anchoredPosition = Vector2.Lerp(from, to, EaseInOut(t));
+    };
+
+    /// <summary>A gentle grow and shrink, once per loop.</summary>
+    public static Action<SceneObject, float> Pulse(string path, float amount) => (o, t) =>
+    {
+        var s = 1f + amount * MathF.Sin(t * MathF.PI);
+        Part(o, path).localScale = new Vector3(s, s, 1f);
+    };
+
+    /// <summary>Turns the part back and forth about its axis.</summary>
+    public static Action<SceneObject, float> Wiggle(string path, float degrees, int swings) => (o, t) =>
+        Part(o, path).localRotation = degrees * MathF.Sin(t * MathF.PI * 2f * swings) * (1f - t);
+
+    /// <summary>Moves the part back and forth along a direction (local units).</summary>
+    public static Action<SceneObject, float> Shake(string path, Vector2 direction, int swings) => (o, t) =>
+    {
+        var d = direction * MathF.Sin(t * MathF.PI * 2f * swings) * (1f - t * 0.5f);
+        Part(o, path).localPosition = new Vector3(d, 0f);
+    };
+
+    /// <summary>Blinks the colour of the part's text and image between full and faint.</summary>
+    public static Action<SceneObject, float> Blink(string path, Color on, Color off) => (o, t) =>
+    {
+        var c = t < 0.5f ? off : on;
+        foreach (var g in Part(o, path).sceneObject.GetComponentsInChildren<UiText>()) g.color = c;
+    };
+
+    private static void SetGroupAlpha(SceneObject o, float alpha)
+    {
+        if (o.GetComponent<UiGroup>() is { } group) group.alpha = alpha;
+    }
+}

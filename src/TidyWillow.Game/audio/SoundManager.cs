@@ -1,0 +1,140 @@
+using System.Collections;
+using TidyWillow.Engine;
+
+namespace TidyWillow.Game;
+
+/// <summary>
+/// All sound of the game goes through here: one audio source per kind of sound, each operation
+/// deciding from the sound or music switch whether to play. The sound switch mutes or unmutes every
+/// child source at once, music included. Lives for the whole run.
+/// </summary>
+public sealed class SoundManager : Component
+{
+    public static int musicOn = 1;
+    public static int soundOn = 1;
+    private static SoundManager? instance;
+
+    public AudioSource? buttonClick;
+    public AudioSource? menuMusic;
+    public AudioSource? gameplayMusic;
+    public AudioSource? toolClick;
+    public AudioSource? taskCompleted;
+    public AudioSource? error;
+    public AudioSource? timeCountdown;
+    public AudioSource? popup;
+
+    /// <summary>The run's sound manager, looked up again whenever the cached one is gone; never created here.</summary>
+    public static SoundManager? Instance
+    {
+        get
+        {
+            if (instance is null || instance.sceneObject.IsDestroyed) instance = SceneObject.FindFirst<SoundManager>();
+            return instance;
+        }
+    }
+
+    protected override void Start()
+    {
+        sceneObject.KeepAcrossLoads();
+        if (!Settings.HasKey("SoundOn"))
+        {
+            SetSound(true);
+        }
+        else
+        {
+            soundOn = Settings.GetInt("SoundOn");
+            if (soundOn == 0) MuteAllSounds();
+            else UnmuteAllSounds();
+        }
+        Play_GameplayMusic();
+    }
+
+    public void SetSound(bool bEnabled)
+    {
+        Settings.SetInt("SoundOn", bEnabled ? 1 : 0);
+        if (bEnabled) UnmuteAllSounds();
+        else MuteAllSounds();
+        soundOn = Settings.GetInt("SoundOn");
+    }
+
+    public void MuteAllSounds() => SetMute(true);
+
+    public void UnmuteAllSounds() => SetMute(false);
+
+    private void SetMute(bool mute)
+    {
+        foreach (var child in transform.Children)
+            if (child.sceneObject.GetComponent<AudioSource>() is { } source) source.mute = mute;
+    }
+
+    public void Play_ButtonClick() => PlayEffect(buttonClick);
+
+    public void Play_ToolClick()
+    {
+        if (toolClick is null || toolClick.isPlaying) return;
+        PlayEffect(toolClick);
+    }
+
+    public void Play_Error() => PlayEffect(error);
+
+    public void Play_TaskCompleted() => PlayEffect(taskCompleted);
+
+    public void Play_TimeCountdown() => PlayEffect(timeCountdown);
+
+    public void Stop_TimeCountdown() => timeCountdown?.Stop();
+
+    /// <summary>Starts the pop-up sound after a short wait; the wait belongs to this long-lived object.</summary>
+    public void Play_PopUp(float time)
+    {
+        if (soundOn != 1 || popup?.clip is null) return;
+        StartRoutine(PlayLater(popup, time));
+    }
+
+    public void Play_GameplayMusic()
+    {
+        if (musicOn != 1 || gameplayMusic?.clip is null || gameplayMusic.isPlaying) return;
+        gameplayMusic.Play();
+    }
+
+    public void Play_MenuMusic()
+    {
+        if (musicOn != 1 || menuMusic?.clip is null) return;
+        menuMusic.Play();
+    }
+
+    public void Stop_MenuMusic()
+    {
+        if (musicOn != 1 || menuMusic?.clip is null) return;
+        menuMusic.Stop();
+    }
+
+    public void Stop_GameplayMusic()
+    {
+        if (musicOn != 1 || gameplayMusic?.clip is null) return;
+        StartRoutine(FadeOut(gameplayMusic, 0.005f));
+    }
+
+    private static void PlayEffect(AudioSource? source)
+    {
+        if (soundOn != 1 || source?.clip is null) return;
+        source.Play();
+    }
+
+    private static IEnumerator PlayLater(AudioSource source, float time)
+    {
+        yield return new WaitSeconds(time);
+        source.Play();
+    }
+
+    private static IEnumerator FadeOut(AudioSource source, float step)
+    {
+        var volume = source.volume;
+        while (source.volume > 0f)
+        {
+            source.volume = MathF.Max(0f, source.volume - step);
+            yield return null;
+        }
+        source.Stop();
+        source.volume = volume;
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using TidyWillow.Engine;
+
+namespace TidyWillow.Game;
+
+/// <summary>
+/// An interactive thing of a room: set up from its catalogue entry by the room, tidied by dragging
+/// it home, tapping it or wiping it with a tool.
+/// </summary>
+public sealed partial class Item : Component
+{
+    public static bool bCleaning;
+    public static float TopBorder;
+    public static float LeftBorder;
+
+    public bool bTaskCompleted;
+    public ItemActionType itemActionType;
+    public float startRotation;
+    public float endRotation;
+    public float endScaleFactor = 1f;
+    public bool bDrag;
+    public Vector3 StartPosition;
+    public Transform? EndPosition;
+    public float SnapItemOffset = 1.13f;
+    public float x;
+    public float y;
+    public Vector3 diffPos = Vector3.Zero;
+    public int sortingOrder;
+    public string itemHolder = "";
+    public bool destroyWithItemHolder;
+    public string DepnedentItemsList = "";
+    public string ContainingItemsList = "";
+    public Transform[] alternativeEndPositions = Array.Empty<Transform>();
+    public string alternativePrefabsName = "";
+    public string selectedAltPrefabName = "";
+    public bool bMovingBack;
+    public bool bRotated;
+}

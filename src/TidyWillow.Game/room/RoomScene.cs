@@ -1,0 +1,285 @@
+using System.Collections;
+using System.Numerics;
+using TidyWillow.Engine;
+
+namespace TidyWillow.Game;
+
+/// <summary>
+/// The room screen's controller, on the main camera's object beside <see cref="GameTimer"/> and
+/// <see cref="Tutorial"/>. Its scene references are assigned by the room scene's data. This file
+/// holds the set-up; the other moments of the room are in the RoomScene.*.cs files beside it.
+/// </summary>
+public sealed partial class RoomScene : Component
+{
+    public static bool bTaskAnim;
+    public static bool bPause = true;
+    public static bool bMoreOptionsMenu;
+    public static int selectedRoom = 1;
+    public static int[] ToolActionsLeft = new int[3];
+
+    /// <summary>Vertical placement of each room's picture, in canvas units.</summary>
+    private static readonly int[] RoomPictureY = { -50, -20, -30, 58, 0, -30, -40, 58 };
+
+    public SceneObject PopUpCrossPromotion = null!;
+    public SceneObject PopUpPause = null!;
+    public SceneObject PopUpLevelCompleted = null!;
+    public SceneObject PopUpLevelFailed = null!;
+    public SceneObject PopUpWatchVideoForTime = null!;
+    public SceneObject PopUpVideoNotAvailable = null!;
+    public SceneObject PopUpWIN = null!;
+    public MenuManager menuManager = null!;
+    public Sprite SoundOn = null!;
+    public Sprite SoundOff = null!;
+    public UiImage BtnSoundIcon = null!;
+    public UiImage BtnMenuBG = null!;
+    public Animator animMoreOptionsMenu = null!;
+    public UiGroup BlockAll = null!;
+    public UiGroup HintBg = null!;
+    public UiImage LevelBg = null!;
+    public Animator animTasks = null!;
+    public UiText txtAllTasks = null!;
+    public UiText txtCompletedTasks = null!;
+    public UiText txtHintsLeft = null!;
+    public UiImage imgHintsLeft = null!;
+    public Sprite imgHintsLeftOff = null!;
+    public Sprite[] hintsLeft = Array.Empty<Sprite>();
+    public UiButton btnHintsLeft = null!;
+    public int videoBonusHints;
+    public int videoBonusTime;
+    public List<SpriteRenderer> HintSprites = new();
+    public ToolType[] tools = { ToolType.none, ToolType.none, ToolType.none };
+    public bool bHintActivated;
+    public bool bVideoBonusHintActivated;
+    public string menuWatchVideoName = "";
+    public ParticlesController psController = null!;
+
+    /// <summary>Screen fit: narrower screens show the room a little smaller, wider ones a little larger.</summary>
+    protected override void Awake()
+    {
+        bTaskAnim = false;
+        var k = ScreenFitFactor(Screen.width, Screen.height);
+        var fit = new Vector3(k, k, k);
+        LevelBg.transform.parent!.localScale = fit;
+        HintBg.transform.localScale = fit;
+    }
+
+    public static float ScreenFitFactor(int width, int height) => (1.7777778f - width / (float)height) * -0.07f + 1f;
+
+    protected override void Start()
+    {
+        GameData.bWatchVideoReady = false;
+        GameData.bWatchVideoStart = false;
+        Input.multiTouchEnabled = false;
+        BtnSoundIcon.sprite = SoundManager.soundOn != 0 ? SoundOn : SoundOff;
+        bMoreOptionsMenu = false;
+        GameData.Init();
+
+        var tutorial = GetComponent<Tutorial>()!;
+        if (GameData.TutorialShown == 0 || GameData.TestTutorial)
+        {
+            tutorial.enabled = true;
+            Tutorial.bTutorial = true;
+        }
+        else
+        {
+            tutorial.DestroyTut();
+            Tutorial.bTutorial = false;
+        }
+
+        HintBg.sceneObject.SetActive(true);
+        ToolActionsLeft = new int[3];
+        GameData.CurrentLevel = selectedRoom;
+        GameData.TotalTasks = 0;
+        GameData.CompletedTasks = 0;
+        bPause = true;
+        StartRoutine(WaitStart());
+        GameData.SetNewLevel();
+        txtCompletedTasks.text = "0";
+        imgHintsLeft.sprite = hintsLeft[GameData.HintsLeft];
+
+        var missing = RoomContentCheck.FindMissing(selectedRoom);
+        if (missing is not null)
+        {
+            // A room that cannot be built whole is not started half-built.
+            Log.Write($"Room {selectedRoom} can't be built: {missing} is missing");
+            SceneManager.LoadScene("Map");
+            return;
+        }
+
+        ShowRoomPicture();
+        foreach (var anchor in SceneObject.FindGameObjectsWithTag("ANCHOR"))
+            foreach (var child in anchor.transform.Children) SceneObject.Destroy(child.sceneObject);
+
+        CreateTools();
+        CreateItems();
+    }
+
+    /// <summary>Puts the room's picture on the room and the hint layer and keeps only this room's anchors.</summary>
+    private void ShowRoomPicture()
+    {
+        var picture = Resources.LoadSprite("BGCompressed/Room" + selectedRoom)?.Copy();
+        var hintPicture = HintBg.transform.Find("BG")!.sceneObject.GetComponent<UiImage>()!;
+        hintPicture.sprite = picture;
+        hintPicture.enabled = true;
+        LevelBg.sprite = picture;
+
+        KeepOnlyThisRoom(HintBg.transform);
+        KeepOnlyThisRoom(LevelBg.transform.parent!);
+
+        if (selectedRoom is >= 1 and <= 8)
+        {
+            var y = RoomPictureY[selectedRoom - 1];
+            LevelBg.GetComponent<RectLayout>()!.anchoredPosition = new Vector2(0, y);
+            hintPicture.GetComponent<RectLayout>()!.anchoredPosition = new Vector2(0, y);
+        }
+    }
+
+    private void KeepOnlyThisRoom(Transform layer)
+    {
+        for (var i = layer.childCount - 1; i >= 0; i--)
+        {
+            var child = layer.GetChild(i).sceneObject;
+            if (child.name != "Room" + selectedRoom && child.name != "BG") SceneObject.Destroy(child);
+            else child.SetActive(true);
+        }
+    }
+
+    /// <summary>The three cleaning tools, one per slot, under their slot masks.</summary>
+    public void CreateTools()
+    {
+        tools = CleaningTool.ReturnRoomTools(selectedRoom);
+        string[] templates = { "Prefabs/Tools/Duster", "Prefabs/Tools/Brush", "Prefabs/Tools/Sponge" };
+        for (var slot = 1; slot <= 3; slot++)
+        {
+            var tool = Resources.Instantiate(templates[slot - 1]);
+            if (tool is null) continue;
+            tool.transform.SetParent(SceneObject.Find($"Tool0{slot}Mask")!.transform, true);
+            tool.transform.localScale = Vector3.One;
+            tool.GetComponent<CleaningTool>()!.ToolNo = slot;
+        }
+    }
+
+    /// <summary>One object per catalogue entry of the room, each on a random start anchor, with its hint ghost.</summary>
+    public void CreateItems()
+    {
+        HintSprites.Clear();
+        var border = SceneObject.Find("TopLeftBorder")!.transform.position;
+        Item.TopBorder = border.Y;
+        Item.LeftBorder = border.X;
+
+        ItemsData.Init(selectedRoom);
+        var n = selectedRoom.ToString();
+        foreach (var (key, data) in ItemsData.ActiveRoom)
+        {
+            GameData.TotalTasks++;
+            var name = TemplateName(key);
+            Log.Write(name);
+            var obj = Resources.Instantiate("Items/Room" + n + "/" + name)!;
+
+            var starts = data.START_POS_ANCHORS.Split(';');
+            var startName = starts[Rng.Range(0, starts.Length)];
+            var start = SceneObject.Find("ImageBG/Room" + n + "/" + startName)!.transform;
+            obj.transform.SetParent(start, true);
+            start.localScale = Vector3.One;
+            obj.transform.localPosition = Vector3.Zero;
+            obj.transform.localScale = new Vector3(data.SCALE.X, data.SCALE.Y, 1f);
+            obj.transform.Rotate(data.START_ROT);
+
+            var item = obj.GetComponent<Item>()!;
+            item.itemActionType = data.ACTION;
+            item.startRotation = data.START_ROT;
+            item.endRotation = EndRotation(data);
+            item.endScaleFactor = data.END_SCALE_FACTOR;
+            obj.name = name;
+            item.itemHolder = data.ITEM_HOLDER;
+            item.destroyWithItemHolder = data.DESTROY_WITH_I_H;
+            item.DepnedentItemsList = data.ITEMS_LIST;
+            item.StartPosition = obj.transform.position;
+
+            var hasEndAnchor = data.ACTION is ItemActionType.move or ItemActionType.moveAndChangeSprite or ItemActionType.changeSprite;
+            if (hasEndAnchor)
+            {
+                item.EndPosition = SceneObject.Find("ImageBG/Room" + n + "/" + data.END_POS_ANCHOR)!.transform;
+                if (data.END_POS_ANCHOR2 != "")
+                    item.alternativeEndPositions = data.END_POS_ANCHOR2.Split(';', StringSplitOptions.RemoveEmptyEntries)
+                        .Select(a => SceneObject.Find("ImageBG/Room" + n + "/" + a)!.transform).ToArray();
+                item.alternativePrefabsName = data.PREFAB2;
+            }
+
+            if (data.ACTION == ItemActionType.clean)
+            {
+                for (var i = 0; i < tools.Length; i++)
+                {
+                    if (tools[i] != data.TOOL) continue;
+                    obj.layer = Layers.NameToIndex("Tool" + (i + 1) + "Interact");
+                    ToolActionsLeft[i]++;
+                }
+                start.position += new Vector3(0f, 0f, 0.1f);
+            }
+
+            var ghosted = data.ACTION is ItemActionType.move or ItemActionType.moveAndChangeSprite && !data.DESTROY_WITH_I_H
+                || data.ACTION is ItemActionType.changeSprite or ItemActionType.rotate;
+            if (ghosted) CreateHintGhost(obj, data, n, data.ACTION == ItemActionType.rotate ? startName : data.END_POS_ANCHOR);
+        }
+
+        FadeOutHint2();
+        txtAllTasks.text = GameData.TotalTasks.ToString();
+        txtCompletedTasks.text = "0";
+    }
+
+    private void CreateHintGhost(SceneObject obj, ItemData data, string n, string anchorName)
+    {
+        var tidyName = obj.name.Replace("_A", "_B");
+        var ghost = Resources.Instantiate("Items/Room" + n + "/" + tidyName)!;
+        ghost.name = "HLP_" + tidyName;
+        var parent = SceneObject.Find("HelpImageBG/Room" + n + "/" + anchorName)!.transform;
+        ghost.transform.SetParent(parent, true);
+        parent.localScale = Vector3.One;
+        ghost.transform.localPosition = Vector3.Zero;
+        var f = data.END_SCALE_FACTOR;
+        ghost.transform.localScale = new Vector3(data.SCALE.X * f, data.SCALE.Y * f, f);
+        ghost.transform.Rotate(EndRotation(data));
+
+        var renderer = ghost.GetComponent<SpriteRenderer>()!;
+        renderer.sortingLayerName = "HINT";
+        HintSprites.Add(renderer);
+        if (ghost.name == "HLP_Chandelier" && ghost.transform.childCount > 0 && ghost.transform.GetChild(0).sceneObject.name == "Chandelier")
+        {
+            Log.Write("SP SL");
+            var lamp = ghost.transform.GetChild(0).sceneObject.GetComponent<SpriteRenderer>()!;
+            lamp.sortingLayerName = "HINT";
+            HintSprites.Add(lamp);
+        }
+        ghost.GetComponent<Collider2D>()!.enabled = false;
+        ghost.GetComponent<Item>()!.enabled = false;
+    }
+
+    /// <summary>The template name of a catalogue key: the part before the first "*".</summary>
+    public static string TemplateName(string key)
+    {
+        var star = key.IndexOf('*');
+        return star < 0 ? key : key[..star];
+    }
+
+    private static float EndRotation(ItemData data) => data.END_ROT == -999f ? data.START_ROT : data.END_ROT;
+
+    public IEnumerator WaitStart()
+    {
+        yield return new WaitSeconds(2.0f);
+        bPause = false;
+    }
+
+    public IEnumerator DelayPause()
+    {
+        yield return new WaitSeconds(0.7f);
+        bPause = false;
+    }
+
+    /// <summary>Hides the hint layer at once.</summary>
+    public void FadeOutHint2()
+    {
+        foreach (var r in HintSprites) r.color = new Color(1f, 1f, 1f, 0f);
+        HintBg.alpha = 0f;
+        HintBg.sceneObject.SetActive(false);
+    }
+}
