@@ -10,6 +10,8 @@ public sealed class AssetRegistry
 
     public void RegisterSprite(string path, Sprite sprite) => sprites[path] = sprite;
 
+    public bool RemoveTemplate(string path) => templates.Remove(path);
+
     public bool HasTemplate(string path) => templates.ContainsKey(path);
 
     public bool HasSprite(string path) => sprites.ContainsKey(path);

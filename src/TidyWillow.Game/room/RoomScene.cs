@@ -97,6 +97,7 @@ public sealed partial class RoomScene : Component
         txtCompletedTasks.text = "0";
         imgHintsLeft.sprite = hintsLeft[GameData.HintsLeft];
 
+        ShowRoomPicture();
         var missing = RoomContentCheck.FindMissing(selectedRoom);
         if (missing is not null)
         {
@@ -106,7 +107,6 @@ public sealed partial class RoomScene : Component
             return;
         }
 
-        ShowRoomPicture();
         foreach (var anchor in SceneObject.FindGameObjectsWithTag("ANCHOR"))
             foreach (var child in anchor.transform.Children) SceneObject.Destroy(child.sceneObject);
 

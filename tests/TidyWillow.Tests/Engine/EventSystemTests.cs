@@ -23,6 +23,7 @@ public class EventSystemTests
         o.GetComponent<SpriteRenderer>()!.sortingOrder = order;
         o.AddComponent<CircleCollider2D>().radius = 0.5f;
         var p = o.AddComponent<Probe>();
+        p.PointerOnly = true;
         p.Journal = journal;
         p.Tag = name;
         return p;

@@ -8,12 +8,20 @@ public sealed class Probe : Component, ITapHandler, IDragBeginHandler, IDragHand
     public List<string> Journal { get; set; } = new();
     public string Tag { get; set; } = "";
 
+    /// <summary>Leaves the frame moments out of the journal, for tests about pointer events.</summary>
+    public bool PointerOnly { get; set; }
+
     private void Note(string moment) => Journal.Add(Tag.Length == 0 ? moment : $"{Tag}.{moment}");
 
-    protected override void Awake() => Note("Awake");
-    protected override void Start() => Note("Start");
-    protected override void Update() => Note("Update");
-    protected override void LateUpdate() => Note("LateUpdate");
+    private void NoteFrame(string moment)
+    {
+        if (!PointerOnly) Note(moment);
+    }
+
+    protected override void Awake() => NoteFrame("Awake");
+    protected override void Start() => NoteFrame("Start");
+    protected override void Update() => NoteFrame("Update");
+    protected override void LateUpdate() => NoteFrame("LateUpdate");
     protected override void OnDestroy() => Note("OnDestroy");
 
     public void Ping() => Note("Ping");
