@@ -28,7 +28,10 @@ public static class GameContent
         ItemTemplates.Register(world);
         ToolTemplates.Register(world);
 
-        world.Scenes.Register(FirstScene, IntroScene.Build);
+        world.Scenes.Register(FirstScene, IntroFlow.Build);
+        world.Scenes.Register("Splash", SplashSceneBuilder.Build);
+        world.Scenes.Register("Home", HomeSceneBuilder.Build);
+        world.Scenes.Register("Map", MapSceneBuilder.Build);
         world.Scenes.Register("Room", RoomSceneBuilder.Build);
     }
 }

@@ -36,7 +36,7 @@ public static class RoomSceneBuilder
         var popUps = PopUps.Layer(canvas);
         RoomPopUps.Build(popUps, camera, room);
         room.menuManager = canvas.AddComponent<MenuManager>();
-        room.BlockAll = Ui.Blocker("BlockAll", Ui.Layer("Blocker", canvas, "Popup"), blocking: false);
+        room.BlockAll = Ui.Blocker(canvas);
 
         TutorialOverlay.Build(canvas, tutorial, room);
     }

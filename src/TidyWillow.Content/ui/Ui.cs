@@ -59,14 +59,16 @@ public static class Ui
         return button;
     }
 
-    /// <summary>A full-screen touch blocker: invisible, swallowing touches while it blocks.</summary>
-    public static UiGroup Blocker(string name, SceneObject parent, bool blocking)
+    /// <summary>The screen's "Canvas/BlockAll": invisible, above everything, swallowing touches while it blocks.</summary>
+    public static UiGroup Blocker(SceneObject canvas)
     {
-        var obj = Stretched(name, parent);
+        var obj = Stretched("BlockAll", canvas);
         var image = Image(obj, null, new Color(0f, 0f, 0f, 0f));
         image.raycastTarget = true;
+        image.sortingLayerName = "Popup";
+        image.sortingOrder = 1000;
         var group = obj.AddComponent<UiGroup>();
-        group.blocksRaycasts = blocking;
+        group.blocksRaycasts = false;
         return group;
     }
 

@@ -1,0 +1,37 @@
+using System.Collections;
+using TidyWillow.Engine;
+
+namespace TidyWillow.Game;
+
+/// <summary>Counts the start of the application and fills the bar for one second before the home screen.</summary>
+public sealed class SplashScene : Component
+{
+    public int appStartedNumber;
+    public UiImage? progressBar;
+    public float myProgress;
+    public string sceneToLoad = "";
+
+    protected override void Start()
+    {
+        sceneToLoad = "Home";
+        progressBar = SceneObject.Find("ProgressBar")?.GetComponent<UiImage>();
+        appStartedNumber = Settings.HasKey("appStartedNumber") ? Settings.GetInt("appStartedNumber") + 1 : 1;
+        Settings.SetInt("appStartedNumber", appStartedNumber);
+        StartRoutine(Fill());
+    }
+
+    private IEnumerator Fill()
+    {
+        while (true)
+        {
+            if (myProgress >= 1f)
+            {
+                SceneManager.LoadScene(sceneToLoad);
+                yield break;
+            }
+            myProgress += 0.05f;
+            if (progressBar is not null) progressBar.fillAmount = myProgress;
+            yield return new WaitSeconds(0.05f);
+        }
+    }
+}
