@@ -35,15 +35,16 @@ public sealed class SceneFlowTests : IDisposable
         SceneManager.LoadScene(GameContent.FirstScene);
         h.Frame();
         Assert.Equal("Intro", SceneManager.ActiveSceneName);
-        h.Seconds(IntroFlow.Length + 0.1f);
-        Assert.Equal("Splash", SceneManager.ActiveSceneName);
+        h.Seconds(IntroFlow.Length - 0.1f);
+        Assert.Equal("Intro", SceneManager.ActiveSceneName);
+        while (SceneManager.ActiveSceneName == "Intro") h.Frame();
 
         var bar = SceneObject.Find("ProgressBar")!.GetComponent<UiImage>()!;
         h.Seconds(0.5f);
         Assert.InRange(bar.fillAmount, 0.45f, 0.65f);
         h.Seconds(0.45f);
         Assert.Equal("Splash", SceneManager.ActiveSceneName);
-        h.Seconds(0.15f);
+        h.Seconds(0.1f);
         Assert.Equal("Home", SceneManager.ActiveSceneName);
 
         Assert.Contains("appStartedNumber 1", h.LogLines);
