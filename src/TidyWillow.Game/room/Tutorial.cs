@@ -1,9 +1,16 @@
+using System.Collections;
+using System.Numerics;
 using TidyWillow.Engine;
 
 namespace TidyWillow.Game;
 
-/// <summary>The first-time walk-through of room 1: an animated hand shows cleaning, tapping, dragging and the hint.</summary>
-public sealed partial class Tutorial : Component
+/// <summary>
+/// The first-time walk-through of room 1: an animated hand shows cleaning with the duster, tapping a
+/// thing to tidy it, dragging a thing to its place, and the hint button. One routine plays one lesson
+/// per run and starts itself anew; the room's objects move the phase on when the child does what
+/// was shown.
+/// </summary>
+public sealed class Tutorial : Component
 {
     public static bool bTutorial;
     public static int TutorialPhase;
@@ -20,11 +27,179 @@ public sealed partial class Tutorial : Component
     public CleaningTool? ct1;
     public Item? itBear;
 
+    private static readonly Vector3 Mirrored = new(-1f, 1f, 1f);
+
+    private Transform Hand => animPointer.transform;
+
+    protected override void Start()
+    {
+        Instance = this;
+        animPointer.sceneObject.SetActive(true);
+        if (GameData.TutorialShown == 0 || GameData.TestTutorial)
+        {
+            if (GameData.TestTutorial) GameData.TutorialShown = 0;
+            TutorialPhase = 1;
+            StartRoutine("TutorialProgress");
+        }
+        btnHints.interactable = false;
+    }
+
     /// <summary>Removes the hand and its overlay and switches the tutorial off for this room.</summary>
     public void DestroyTut()
     {
-        if (animPointer is not null && animPointer.transform.parent is { } overlay) SceneObject.Destroy(overlay.sceneObject);
+        if (animPointer?.transform.parent is { } overlay) SceneObject.Destroy(overlay.sceneObject);
         StopAllRoutines();
         enabled = false;
+    }
+
+    public IEnumerator TutorialProgress()
+    {
+        var phase = TutorialPhase;
+        if (phase <= 2) return ToolLesson();
+        if (phase <= 4) return TapLesson();
+        if (phase <= 7) return DragLesson();
+        if (phase <= 9) return HintLesson();
+        return Enumerable.Empty<object>().GetEnumerator();
+    }
+
+    private IEnumerator ToolLesson()
+    {
+        Hand.position = F1Start.transform.position;
+        Hand.localScale = Mirrored;
+        yield return new WaitSeconds(1f);
+
+        ct1 = F1Start.transform.Find("Tool01Mask")!.GetChild(0).sceneObject.GetComponent<CleaningTool>();
+        animPointer.SetTrigger("tStart");
+        yield return new WaitSeconds(0.5f);
+
+        animPointer.SetTrigger("tDrag");
+        animPointer.ResetTrigger("tStart");
+        Hand.localScale = Vector3.One;
+        ct1!.transform.SetParent(Hand, true);
+        ct1.transform.localPosition = Vector3.Zero;
+
+        var clock = 0f;
+        do
+        {
+            clock += Time.deltaTime;
+            Hand.position = Vector3.Lerp(F1Start.transform.position, F1End.transform.position, MathF.Min(clock, 1f));
+            yield return WaitEndOfFrame.Instance;
+        } while (clock < 1.1f);
+
+        animPointer.ResetTrigger("tDrag");
+        animPointer.SetTrigger("tRelease");
+        yield return new WaitSeconds(0.5f);
+        ct1.StartMoveBack();
+        TutorialPhase = 2;
+
+        clock = 0f;
+        do
+        {
+            clock += Time.deltaTime;
+            yield return WaitEndOfFrame.Instance;
+            if (ct1.bDrag)
+            {
+                clock = 0f;
+                yield return WaitEndOfFrame.Instance;
+            }
+            if (TutorialPhase == 3) break;
+        } while (clock < 5f);
+
+        if (TutorialPhase == 2) TutorialPhase = 1;
+        else if (TutorialPhase == 3) yield return new WaitSeconds(1.5f);
+        StartRoutine("TutorialProgress");
+    }
+
+    private IEnumerator TapLesson()
+    {
+        Hand.position = F2Start.transform.position;
+        Hand.localScale = Vector3.One;
+        yield return new WaitSeconds(2f);
+        animPointer.SetTrigger("tStart");
+        TutorialPhase = 4;
+        while (TutorialPhase == 4) yield return WaitEndOfFrame.Instance;
+        animPointer.ResetTrigger("tStart");
+        animPointer.SetTrigger("tFadeOut");
+        yield return new WaitSeconds(1f);
+        animPointer.ResetTrigger("tFadeOut");
+        StartRoutine("TutorialProgress");
+        TutorialPhase = 6;
+    }
+
+    private IEnumerator DragLesson()
+    {
+        var thing = F3Start.transform.GetChild(0);
+        itBear ??= thing.sceneObject.GetComponent<Item>();
+        Hand.position = F3Start.transform.position;
+        Hand.localScale = Vector3.One;
+        yield return new WaitSeconds(2f);
+
+        animPointer.SetTrigger("tStart");
+        if (thing.sceneObject.GetComponent<SpriteRenderer>() is { } renderer)
+        {
+            renderer.sortingOrder = -1;
+            renderer.sortingLayerName = "UI";
+        }
+        yield return new WaitSeconds(2f);
+
+        animPointer.SetTrigger("tDrag");
+        animPointer.ResetTrigger("tStart");
+        var clock = 0f;
+        do
+        {
+            clock += Time.deltaTime;
+            Hand.position = Vector3.Lerp(F3Start.transform.position, F3End.transform.position, MathF.Min(clock, 1f));
+            thing.position = Hand.position;
+            yield return WaitEndOfFrame.Instance;
+        } while (clock < 1.1f);
+
+        animPointer.ResetTrigger("tDrag");
+        animPointer.SetTrigger("tRelease");
+        var released = thing.localPosition;
+        clock = 0f;
+        yield return new WaitSeconds(0.5f);
+        do
+        {
+            clock += 2f * Time.deltaTime;
+            thing.localPosition = Vector3.Lerp(released, Vector3.Zero, MathF.Min(clock, 1f));
+            yield return WaitEndOfFrame.Instance;
+        } while (clock < 1.1f);
+
+        animPointer.ResetTrigger("tRelease");
+        yield return new WaitSeconds(0.5f);
+        TutorialPhase = 7;
+
+        clock = 0f;
+        do
+        {
+            clock += Time.deltaTime;
+            yield return WaitEndOfFrame.Instance;
+            if (itBear is { bDrag: true })
+            {
+                clock = 0f;
+                yield return WaitEndOfFrame.Instance;
+            }
+            if (TutorialPhase == 8) break;
+        } while (clock < 5f);
+
+        if (TutorialPhase == 7) TutorialPhase = 6;
+        else if (TutorialPhase == 8) yield return new WaitSeconds(1.5f);
+        StartRoutine("TutorialProgress");
+    }
+
+    private IEnumerator HintLesson()
+    {
+        Hand.position = F4Start.transform.position;
+        Hand.localScale = Mirrored;
+        yield return new WaitSeconds(2f);
+        animPointer.SetTrigger("tStart");
+        btnHints.interactable = true;
+        TutorialPhase = 9;
+        while (TutorialPhase == 9) yield return WaitEndOfFrame.Instance;
+        animPointer.ResetTrigger("tStart");
+        animPointer.SetTrigger("tFadeOut");
+        TutorialPhase = 10;
+        yield return new WaitSeconds(1f);
+        animPointer.ResetTrigger("tFadeOut");
     }
 }
