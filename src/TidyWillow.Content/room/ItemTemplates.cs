@@ -14,18 +14,34 @@ public static class ItemTemplates
 
     public static void Register(World world)
     {
+        var colliders = new Dictionary<string, ColliderTable>();
+        ColliderTable CollidersOf(string folder) => colliders.TryGetValue(folder, out var t) ? t : colliders[folder] = ColliderTable.For(folder);
+
         for (var room = 1; room <= 8; room++)
         {
-            var folder = "items/Room" + room;
-            var colliders = ColliderTable.For(folder);
             var prefix = "Items/Room" + room + "/";
             foreach (var path in RoomContentCheck.RequiredNames(room).Where(p => p.StartsWith(prefix, StringComparison.Ordinal)).Distinct())
             {
                 var name = path[prefix.Length..];
-                var artKey = ArtLibrary.Exists(folder + "/" + name) ? folder + "/" + name : Silhouette;
-                world.Assets.RegisterTemplate(path, () => Build(name, artKey, colliders[name]));
+                var artKey = ArtFor(room, name);
+                var shape = artKey == Silhouette ? null : CollidersOf(artKey[..artKey.LastIndexOf('/')])[name];
+                world.Assets.RegisterTemplate(path, () => Build(name, artKey, shape));
             }
         }
+    }
+
+    /// <summary>
+    /// The art of a room's thing: the room's own drawing, else the shared one, else the same thing as
+    /// drawn for another room (a cobweb is a cobweb everywhere), else the silhouette.
+    /// </summary>
+    public static string ArtFor(int room, string name)
+    {
+        var own = $"items/Room{room}/{name}";
+        if (ArtLibrary.Exists(own)) return own;
+        if (ArtLibrary.Exists("items/Shared/" + name)) return "items/Shared/" + name;
+        for (var other = 1; other <= 8; other++)
+            if (ArtLibrary.Exists($"items/Room{other}/{name}")) return $"items/Room{other}/{name}";
+        return Silhouette;
     }
 
     /// <summary>Art keys that rooms fall back to the silhouette for (what still waits for its art).</summary>
@@ -34,9 +50,9 @@ public static class ItemTemplates
         var prefix = "Items/Room" + room + "/";
         return RoomContentCheck.RequiredNames(room)
             .Where(p => p.StartsWith(prefix, StringComparison.Ordinal))
-            .Select(p => "items/Room" + room + "/" + p[prefix.Length..])
+            .Select(p => p[prefix.Length..])
             .Distinct()
-            .Where(k => !ArtLibrary.Exists(k));
+            .Where(name => ArtFor(room, name) == Silhouette);
     }
 
     private static SceneObject Build(string name, string artKey, ColliderTable.Shape? shape)
