@@ -33,6 +33,9 @@ public sealed class SoundManager : Component
         }
     }
 
+    /// <summary>Drops the cached manager, for a new run in the same process.</summary>
+    internal static void ForgetInstance() => instance = null;
+
     protected override void Start()
     {
         sceneObject.KeepAcrossLoads();

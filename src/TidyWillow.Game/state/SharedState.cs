@@ -24,7 +24,9 @@ public static class SharedState
         MenuManager.bStartInterstitalShown = false;
         SoundManager.soundOn = 1;
         SoundManager.musicOn = 1;
+        SoundManager.ForgetInstance();
         Rate.appStartedNumber = 0;
         Rate.alreadyRated = 0;
+        EscapeButtonManager.EscapeButonFunctionStack.Clear();
     }
 }

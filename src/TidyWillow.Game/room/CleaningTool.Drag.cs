@@ -1,0 +1,132 @@
+using System.Numerics;
+using TidyWillow.Engine;
+
+namespace TidyWillow.Game;
+
+/// <summary>Taking a tool from its slot, carrying it and dropping it on dirt.</summary>
+public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDragEndHandler
+{
+    /// <summary>How far from the tool's middle a drop still reaches dirt, in world units.</summary>
+    private const float CleanRadius = 0.5f;
+
+    protected override void Start()
+    {
+        bCleaning = false;
+        bDrag = false;
+        activeToolNo = 0;
+
+        recTransform = GetComponent<RectLayout>()!;
+        if (RestPosition(toolType) is { } rest) recTransform.anchoredPosition = rest;
+
+        StartPosition = transform.position;
+        StartParent = transform.parent!;
+        ActiveToolParent = SceneObject.Find("ActiveTool")!.transform;
+    }
+
+    protected override void Update()
+    {
+        // Time ran out in the player's hand: the tool goes home on its own.
+        if (GameData.bOutOfTime && bDrag)
+        {
+            StartRoutine("MoveBack");
+            bDrag = false;
+        }
+    }
+
+    public void OnDragBegin(PointerEvent e)
+    {
+        if (GameData.bOutOfTime) return;
+        bCleaning = false;
+        if (Tutorial.bTutorial && GameData.TutorialShown == 0 && !(Tutorial.TutorialPhase == 2 && ToolNo == 1)) return;
+        if (bIskoriscen || bDrag || activeToolNo != 0) return;
+
+        SoundManager.Instance?.Play_ToolClick();
+        bDrag = true;
+        var grab = transform.position - PointerWorld(0f);
+        diffPos = new Vector3(grab.X, grab.Y, 0f);
+        transform.SetParent(ActiveToolParent, true);
+        activeToolNo = ToolNo;
+    }
+
+    public void OnDrag(PointerEvent e)
+    {
+        if (!Holding) return;
+        x = Input.mousePosition.X;
+        y = Input.mousePosition.Y;
+        // Unlike items, a tool may go anywhere on the screen.
+        transform.position = PointerWorld(100f) + diffPos;
+    }
+
+    public void OnDragEnd(PointerEvent e)
+    {
+        if (GameData.bOutOfTime)
+        {
+            StartRoutine("MoveBack");
+            return;
+        }
+        if (!Holding) return;
+
+        transform.position = PointerWorld(100f) + diffPos;
+        transform.localScale = Vector3.One;
+        bDrag = false;
+
+        var here = transform.position;
+        var dirt = Physics2D.OverlapCircleAll(new Vector2(here.X, here.Y), CleanRadius, Layers.GetMask("Tool" + ToolNo + "Interact"));
+        if (dirt.Length == 0)
+        {
+            SoundManager.Instance?.Play_Error();
+            StartRoutine("MoveBack");
+            return;
+        }
+
+        // Every piece within reach is wiped and counted; the tool works at the last one found.
+        foreach (var piece in dirt)
+        {
+            piece.sceneObject.SendMessage("FadeOut_CleaningTool");
+            RoomScene.ToolActionsLeft[ToolNo - 1]--;
+            if (RoomScene.ToolActionsLeft[ToolNo - 1] <= 0) bIskoriscen = true;
+        }
+        var spot = dirt[^1].transform;
+
+        if (CleaningTrigger(toolType) is { } trigger) ArtAnimator?.SetTrigger(trigger);
+        StartRoutine("CleanAndMoveBack", spot.position + SpotOffset(toolType));
+
+        if (Tutorial.bTutorial && GameData.TutorialShown == 0 && Tutorial.TutorialPhase == 2) Tutorial.TutorialPhase = 3;
+    }
+
+    /// <summary>This tool is the one in the hand.</summary>
+    private bool Holding => !bIskoriscen && bDrag && activeToolNo == ToolNo;
+
+    /// <summary>The animator of the tool's picture, on its first child.</summary>
+    private Animator? ArtAnimator => transform.childCount > 0 ? transform.GetChild(0).sceneObject.GetComponent<Animator>() : null;
+
+    private static Vector3 PointerWorld(float depth)
+    {
+        var pointer = Input.mousePosition;
+        return Camera.main!.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, depth));
+    }
+
+    /// <summary>Where a tool of this type sits in its slot; null leaves the template's place.</summary>
+    private static Vector2? RestPosition(ToolType type) => type switch
+    {
+        ToolType.duster or ToolType.sponge or ToolType.brush => Vector2.Zero,
+        ToolType.broom => new Vector2(48f, 69f),
+        _ => null,
+    };
+
+    private static string? CleaningTrigger(ToolType type) => type switch
+    {
+        ToolType.duster => "tDusterClean",
+        ToolType.sponge => "tUpDownClean",
+        ToolType.brush => "tLeftRightClean",
+        _ => null,
+    };
+
+    /// <summary>Moves the tool's working end, not its middle, over the dirt.</summary>
+    private static Vector3 SpotOffset(ToolType type) => type switch
+    {
+        ToolType.duster => new Vector3(-0.2f, 0f, 0f),
+        ToolType.brush => new Vector3(0f, 0.3f, 0f),
+        _ => Vector3.Zero,
+    };
+}

@@ -1,0 +1,87 @@
+using System.Collections;
+using System.Numerics;
+using TidyWillow.Engine;
+
+namespace TidyWillow.Game;
+
+/// <summary>The tool's flights: onto the dirt and back after cleaning, or straight back after a miss.</summary>
+public sealed partial class CleaningTool
+{
+    /// <summary>The single-precision values just below 0.2 and 0.1: six steps out, ten steps home.</summary>
+    private const float ApproachStep = 0.19999999f;
+    private const float ReturnStep = 0.099999994f;
+    private const float StepWait = 0.02f;
+
+    public IEnumerator CleanAndMoveBack(Vector3 poz2)
+    {
+        var t = 0f;
+        RoomScene.bTaskAnim = true;
+        bCleaning = true;
+        do
+        {
+            t += ApproachStep;
+            transform.position = Vector3.Lerp(transform.position, poz2, Math.Min(t, 1f));
+            yield return new WaitSeconds(StepWait);
+        }
+        while (t < 1f);
+
+        yield return new WaitSeconds(0.1f);
+        yield return WaitEndOfFrame.Instance;
+        yield return new WaitSeconds(ArtAnimator?.CurrentStateLength ?? 0f);
+
+        transform.SetParent(StartParent, true);
+        SetSlotMask(false);
+        yield return WaitEndOfFrame.Instance;
+
+        t = 0f;
+        do
+        {
+            t += ReturnStep;
+            transform.position = Vector3.Lerp(transform.position, StartPosition, Math.Min(t, 1f));
+            yield return new WaitSeconds(StepWait);
+        }
+        while (t < 1f);
+
+        transform.position = StartPosition;
+        SetSlotMask(true);
+        activeToolNo = 0;
+        if (bIskoriscen && StartParent.parent?.Find("toolInactive")?.sceneObject.GetComponent<UiImage>() is { } overlay)
+            overlay.enabled = true;
+        yield return new WaitSeconds(0.5f);
+        bCleaning = false;
+    }
+
+    public IEnumerator MoveBack()
+    {
+        yield return WaitEndOfFrame.Instance;
+        if (bMovingBack) yield break;
+        bMovingBack = true;
+        transform.SetParent(StartParent, true);
+        SetSlotMask(false);
+        yield return WaitEndOfFrame.Instance;
+
+        var t = 0f;
+        do
+        {
+            t += ReturnStep;
+            transform.position = Vector3.Lerp(transform.position, StartPosition, Math.Min(t, 1f));
+            yield return new WaitSeconds(StepWait);
+        }
+        while (t < 1f);
+
+        transform.position = StartPosition;
+        SetSlotMask(true);
+        activeToolNo = 0;
+        bMovingBack = false;
+    }
+
+    /// <summary>Sends the tool home; the tutorial uses it after its demonstration.</summary>
+    public void StartMoveBack() => StartRoutine("MoveBack");
+
+    /// <summary>The slot clips the tool at rest; on the way home it is switched off so the tool shows whole.</summary>
+    private void SetSlotMask(bool on)
+    {
+        if (StartParent.sceneObject.GetComponent<UiMask>() is { } mask) mask.enabled = on;
+        if (StartParent.sceneObject.GetComponent<UiImage>() is { } image) image.enabled = on;
+    }
+}
