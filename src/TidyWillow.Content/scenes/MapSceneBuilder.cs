@@ -40,10 +40,10 @@ public static class MapSceneBuilder
     {
         var number = n;
         var button = Ui.Button("ButtonPlayRoom" + n, canvas, CardPosition(n), new Vector2(300f, 230f), "screens/card_frame", () => map.btnPlayClick(number));
-        var picture = Ui.Image("Picture", button.sceneObject, new Vector2(0f, 20f), new Vector2(220f, 150f), "screens/card_room" + n);
+        var picture = Ui.Image("Picture", button.sceneObject, new Vector2(0f, 25f), new Vector2(220f, 150f), "screens/card_room" + n);
         picture.preserveAspect = true;
-        Ui.Text("Number", button.sceneObject, new Vector2(0f, -82f), new Vector2(280f, 56f), $"{n}  {RoomNames[n - 1]}", 36f, Ui.Ink);
-        var lockImage = Ui.Image("Lock", button.sceneObject, new Vector2(0f, 20f), new Vector2(110f, 110f), "ui/lock");
+        Ui.Text("Number", button.sceneObject, new Vector2(0f, -86f), new Vector2(280f, 56f), $"{n}  {RoomNames[n - 1]}", 36f, Ui.Ink);
+        var lockImage = Ui.Image("Lock", button.sceneObject, new Vector2(0f, 25f), new Vector2(110f, 110f), "ui/lock");
         var look = button.sceneObject.AddComponent<LockedLook>();
         look.button = button;
         look.lockImage = lockImage;

@@ -27,12 +27,12 @@ public static class PopUps
         var holder = Ui.Element("AnimationHolder", panel, Vector2.Zero, BodySize);
         var body = Ui.Element("Body", holder, Vector2.Zero, BodySize);
         Ui.Image(body, "screens/panel");
-        var headerHolder = Ui.Element("HeaderHolder", body, new Vector2(0f, 250f), new Vector2(700f, 100f));
+        var headerHolder = Ui.Element("HeaderHolder", body, new Vector2(0f, 254f), new Vector2(700f, 100f));
         Ui.Text("TextHeader", headerHolder, Vector2.Zero, new Vector2(700f, 100f), header, 64f, Ui.Ink);
 
-        var content = Ui.Element("ContentHolder", body, new Vector2(0f, 30f), new Vector2(800f, 340f));
-        if (picture is not null) Ui.Image("Picture", content, new Vector2(0f, 30f), new Vector2(400f, 300f), picture).preserveAspect = true;
-        var textBg = Ui.Element("TextBG", content, new Vector2(0f, picture is null ? 0f : -150f), new Vector2(780f, 80f));
+        var content = Ui.Element("ContentHolder", body, new Vector2(0f, 10f), new Vector2(800f, 336f));
+        if (picture is not null) Ui.Image("Picture", content, new Vector2(0f, 45f), new Vector2(300f, 225f), picture).preserveAspect = true;
+        var textBg = Ui.Element("TextBG", content, new Vector2(0f, picture is null ? 0f : -120f), new Vector2(780f, 80f));
         Ui.Text("TextMessage", textBg, Vector2.Zero, new Vector2(780f, 80f), message, 44f, Ui.Ink);
 
         var spacing = 190f;
