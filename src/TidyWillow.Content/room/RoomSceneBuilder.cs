@@ -36,7 +36,12 @@ public static class RoomSceneBuilder
         var popUps = PopUps.Layer(canvas);
         RoomPopUps.Build(popUps, camera, room);
         room.menuManager = canvas.AddComponent<MenuManager>();
-        room.BlockAll = Ui.Blocker(canvas);
+        Ui.Blocker(canvas);
+        // The room's own blocker, above the pop-ups: pause and resume hold it for a few seconds,
+        // independent of the pop-ups' overlay, which their animations switch off.
+        var foreground = Ui.Blocker(canvas);
+        foreground.sceneObject.name = "ForegroundBlockAll";
+        room.BlockAll = foreground;
 
         TutorialOverlay.Build(canvas, tutorial, room);
     }

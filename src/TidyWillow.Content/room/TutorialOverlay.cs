@@ -11,7 +11,8 @@ public static class TutorialOverlay
     {
         var overlay = Ui.Layer("TutorialOverlay", canvas, "Popup");
         var hand = Ui.Element("Hand", overlay, Vector2.Zero, new Vector2(180f, 180f));
-        Ui.Image(hand, "room/Hand").preserveAspect = true;
+        // The fingertip is at the top of the picture: shift it so the tip is at the hand's point.
+        Ui.Image("Picture", hand, new Vector2(0f, -82f), new Vector2(180f, 180f), "room/Hand").preserveAspect = true;
         var animator = hand.AddComponent<Animator>();
         animator.controller = new AnimatorController(new AnimatorState("Hidden", 0f, (o, _) => SetAlpha(o, 0f)) { Loop = true })
             .OnTrigger("tStart", new AnimatorState("Point", 0.8f, (o, t) => { SetAlpha(o, 1f); Tweens.Pulse("", 0.12f)(o, t); }) { Loop = true })
@@ -39,6 +40,6 @@ public static class TutorialOverlay
 
     private static void SetAlpha(SceneObject o, float alpha)
     {
-        if (o.GetComponent<UiImage>() is { } image) image.color = image.color.WithAlpha(alpha);
+        if (o.GetComponentInChildren<UiImage>() is { } image) image.color = image.color.WithAlpha(alpha);
     }
 }

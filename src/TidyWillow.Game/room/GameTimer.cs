@@ -8,4 +8,69 @@ public sealed class GameTimer : Component
     public UiText txtTimeLeft = null!;
     public Animator? animTimeLeft;
     public bool bTestWatchVideo3Sec;
+
+    protected override void Start()
+    {
+        animTimeLeft = txtTimeLeft.GetComponent<Animator>();
+        InvokeRepeating(nameof(TimerTick), 0f, 1f);
+    }
+
+    public void TimerTick()
+    {
+        if (!RoomScene.bPause)
+        {
+            if (!Tutorial.bTutorial) GameData.TimeLeft--;
+            if (GameData.TimeLeft < 1)
+            {
+                GameData.TimeLeft = 0;
+                // A wipe or a snap that is still running may yet clear the room: time is up only once it ends.
+                if (!CleaningTool.bCleaning && !Item.bCleaning)
+                {
+                    sceneObject.SendMessage("OutOfTime");
+                    GameData.bOutOfTime = true;
+                }
+            }
+        }
+
+        ShowTimeLeft();
+        var lastTen = GameData.TimeLeft is >= 1 and <= 10;
+        animTimeLeft?.SetBool("bTimerBlink", lastTen);
+
+        if (!bTestWatchVideo3Sec && GameData.TimeLeft <= 3)
+        {
+            Log.Write("test10s");
+            bTestWatchVideo3Sec = true;
+            var ads = Ads.Service;
+            if (ads.IsRewardedVideoAvailable()) ads.ShowRewardedVideo(CompleteMethod);
+            else ads.ShowInterstitial();
+        }
+
+        if (lastTen) SoundManager.Instance?.Play_TimeCountdown();
+        else SoundManager.Instance?.Stop_TimeCountdown();
+    }
+
+    /// <summary>Reached by the message "StopTimer": the display keeps the time that was left.</summary>
+    public void StopTimer()
+    {
+        CancelInvoke(nameof(TimerTick));
+        ShowTimeLeft();
+        animTimeLeft?.SetBool("bTimerBlink", false);
+        SoundManager.Instance?.Stop_TimeCountdown();
+    }
+
+    /// <summary>Minutes without a leading zero, seconds with two digits: 4:45, 1:00, 0:09.</summary>
+    public void ShowTimeLeft()
+    {
+        var t = GameData.TimeLeft;
+        txtTimeLeft.text = t / 60 + ":" + (t % 60).ToString("00");
+    }
+
+    /// <summary>The callback of the last-seconds video; it grants nothing.</summary>
+    public void CompleteMethod(bool completed)
+    {
+        if (!Ads.Service.IsDebug) return;
+        var line = "Completed " + (completed ? "True" : "False");
+        Log.Write(line);
+        Ads.Service.DebugLog(line);
+    }
 }

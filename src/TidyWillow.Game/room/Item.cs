@@ -35,4 +35,20 @@ public sealed partial class Item : Component
     public string selectedAltPrefabName = "";
     public bool bMovingBack;
     public bool bRotated;
+
+    private SpriteRenderer Renderer => GetComponent<SpriteRenderer>()!;
+
+    private Collider2D Collider => GetComponent<Collider2D>()!;
+
+    /// <summary>The template name of this thing's tidy look.</summary>
+    private string TidyName => name.Replace("_A", "_B");
+
+    /// <summary>The room's last task locks all input while it animates.</summary>
+    private static void LockIfLastTask()
+    {
+        if (GameData.CompletedTasks + 1 == GameData.TotalTasks) RoomScene.bPause = true;
+    }
+
+    /// <summary>Tells the room a task is done, from where the particles should start.</summary>
+    private void SendTaskCompleted() => Camera.main?.sceneObject.SendMessage("TaskCompleted", transform.position);
 }

@@ -1,0 +1,83 @@
+using System.Numerics;
+using TidyWillow.Engine;
+
+namespace TidyWillow.Content;
+
+/// <summary>
+/// The placeholder of one advertisement: a dimmed screen with a card and a countdown, above
+/// everything and kept across scene loads, as a real advertisement would stay over a changing game.
+/// It reports once: true when the countdown has run out, false when closed before.
+/// </summary>
+public sealed class DebugAdCard : Component
+{
+    /// <summary>Above the screens' own blockers, so the card always takes the touches.</summary>
+    public const int SortingOrder = 5000;
+
+    private Action<bool>? done;
+    private UiText countdown = null!;
+
+    public float SecondsLeft { get; private set; }
+
+    public static DebugAdCard Show(string title, float seconds, bool closable, Action<bool> done)
+    {
+        var root = ScreenRoot("DebugAdCard");
+        var dim = Ui.Image(Ui.Stretched("Dim", root), null, new Color(0.05f, 0.03f, 0.08f, 0.7f));
+        dim.raycastTarget = true;
+        dim.sortingOrder = SortingOrder;
+
+        var panel = Ui.Image("Panel", root, Vector2.Zero, new Vector2(900f, 600f), "screens/pic_video_card");
+        panel.preserveAspect = true;
+        panel.sortingOrder = SortingOrder + 1;
+        Ui.Text("Title", panel.sceneObject, new Vector2(0f, 200f), new Vector2(700f, 90f), title, 60f).sortingOrder = SortingOrder + 2;
+
+        var card = root.AddComponent<DebugAdCard>();
+        card.done = done;
+        card.SecondsLeft = seconds;
+        card.countdown = Ui.Text("Countdown", panel.sceneObject, new Vector2(0f, -20f), new Vector2(300f, 200f), Whole(seconds), 150f);
+        card.countdown.sortingOrder = SortingOrder + 2;
+
+        if (closable)
+        {
+            var close = Ui.Button("btnClose", panel.sceneObject, new Vector2(380f, 230f), new Vector2(110f, 110f), "ui/btn_close", card.Close);
+            close.sceneObject.GetComponent<UiImage>()!.sortingOrder = SortingOrder + 3;
+        }
+        return card;
+    }
+
+    /// <summary>A full-screen UI root of its own, drawn on top and kept across scene loads.</summary>
+    public static SceneObject ScreenRoot(string name)
+    {
+        var root = new SceneObject(name) { layer = 5 };
+        root.transform.localScale = new Vector3(1f / 108f, 1f / 108f, 1f);
+        root.AddComponent<RectLayout>().SizeDelta = new Vector2(1920f, 1080f);
+        root.AddComponent<SortingGroup>().layerName = "Popup";
+        root.KeepAcrossLoads();
+        return root;
+    }
+
+    /// <summary>Closed before the end: the video does not count.</summary>
+    public void Close() => Finish(false);
+
+    protected override void Update()
+    {
+        if (done is null) return;
+        SecondsLeft -= Time.unscaledDeltaTime;
+        if (SecondsLeft > 1e-4f)
+        {
+            countdown.text = Whole(SecondsLeft);
+            return;
+        }
+        Finish(true);
+    }
+
+    private void Finish(bool watched)
+    {
+        var report = done;
+        if (report is null) return;
+        done = null;
+        SceneObject.Destroy(sceneObject);
+        report(watched);
+    }
+
+    private static string Whole(float seconds) => ((int)MathF.Ceiling(seconds - 1e-4f)).ToString();
+}

@@ -1,0 +1,170 @@
+using System.Collections;
+using TidyWillow.Engine;
+
+namespace TidyWillow.Game;
+
+/// <summary>The hint button: three free looks at the tidy room, then one more per watched video.</summary>
+public sealed partial class RoomScene
+{
+    private const string VideoNotAvailable = "Video not available at the moment";
+
+    /// <summary>Handler of the hint button.</summary>
+    public void ShowHint()
+    {
+        if (GameData.TimeLeft < 3) return;
+        SoundManager.Instance?.Play_ButtonClick();
+
+        if (GameData.HintsLeft > 0 && !bHintActivated)
+        {
+            if (!Tutorial.bTutorial) GameData.HintsLeft--;
+            else if (GameData.TutorialShown == 0 && Tutorial.TutorialPhase == 9) Tutorial.TutorialPhase = 10;
+
+            if (GameData.HintsLeft == 0)
+            {
+                btnHintsLeft.GetComponent<UiImage>()!.sprite = hintsLeft[0];
+                imgHintsLeft.enabled = false;
+            }
+            else
+            {
+                txtHintsLeft.text = GameData.HintsLeft.ToString();
+                imgHintsLeft.sprite = hintsLeft[GameData.HintsLeft];
+            }
+
+            StopRoutine("FadeInHint");
+            StopRoutine("FadeOutHint");
+            bHintActivated = true;
+            StartRoutine("FadeInHint");
+        }
+        else if (GameData.HintsLeft == 0 && !bHintActivated && videoBonusHints < GameData.VideoHints)
+        {
+            menuWatchVideoName = "HintsButton";
+            GameData.bWatchVideoStart = true;
+            RequestRewardedVideo();
+        }
+    }
+
+    /// <summary>Shows every ghost at once, then hands over to the fade-out.</summary>
+    public IEnumerator FadeInHint()
+    {
+        BlockAll.blocksRaycasts = true;
+        HintBg.sceneObject.SetActive(true);
+        foreach (var r in HintSprites) r.color = new Color(1f, 1f, 1f, 1f);
+        HintBg.alpha = 1f;
+        yield return new WaitSeconds(0.02f);
+        StartRoutine("FadeOutHint");
+    }
+
+    public IEnumerator FadeOutHint()
+    {
+        yield return new WaitSeconds(2.0f);
+        if (Tutorial.TutorialPhase == 10) yield return new WaitSeconds(2.0f);
+        if (bVideoBonusHintActivated)
+        {
+            yield return new WaitSeconds(3.0f);
+            bVideoBonusHintActivated = false;
+        }
+
+        foreach (var r in HintSprites) r.color = new Color(1f, 1f, 1f, 0f);
+        HintBg.alpha = 0f;
+        yield return new WaitSeconds(0.02f);
+        yield return new WaitSeconds(0.5f);
+
+        HintBg.sceneObject.SetActive(false);
+        bHintActivated = false;
+        BlockAll.blocksRaycasts = false;
+        if (Tutorial.TutorialPhase == 10)
+        {
+            Tutorial.bTutorial = false;
+            GameData.TuturialOver();
+            Tutorial.TutorialPhase = 100;
+        }
+    }
+
+    /// <summary>The reward of a watched video: a hint or more time, by what the video was asked for.</summary>
+    public void FinishWatchingVideo()
+    {
+        Log.Write("GOTOV VIDEO");
+        if (menuWatchVideoName == "HintsButton")
+        {
+            videoBonusHints++;
+            if (videoBonusHints >= GameData.VideoHints)
+            {
+                btnHintsLeft.interactable = false;
+                btnHintsLeft.GetComponent<UiImage>()!.sprite = imgHintsLeftOff;
+            }
+            StartRoutine(DelayPause());
+            Log.Write("VIDEO");
+            StopRoutine("FadeInHint");
+            StopRoutine("FadeOutHint");
+            bHintActivated = true;
+            bVideoBonusHintActivated = true;
+            StartRoutine("FadeInHint");
+            menuWatchVideoName = "";
+        }
+        else if (menuWatchVideoName == "Time")
+        {
+            FinishWatchingVideoForTime();
+        }
+    }
+
+    /// <summary>The video that was asked for was not shown to its end.</summary>
+    public void FinishWatchingVideoError()
+    {
+        bPause = true;
+        Log.Write("ERROR " + menuWatchVideoName);
+        if (menuWatchVideoName == "HintsButton")
+        {
+            menuManager.ShowPopUpMessage("", VideoNotAvailable);
+            menuWatchVideoName = "";
+            StartRoutine("CloseHintError");
+        }
+        else if (menuWatchVideoName == "Time")
+        {
+            FinishWatchingVideoErrorForTime();
+        }
+    }
+
+    public IEnumerator CloseHintError()
+    {
+        yield return new WaitSeconds(2.5f);
+        StartRoutine(DelayPause());
+        menuManager.ClosePopUpMenu(PopUpVideoNotAvailable);
+    }
+
+    /// <summary>Close button of the "video not available" message.</summary>
+    public void btnClosePopUpVideoNotAvailable()
+    {
+        StopRoutine("CloseHintError");
+        SoundManager.Instance?.Play_ButtonClick();
+        StartRoutine(DelayPause());
+        menuManager.ClosePopUpMenu(PopUpVideoNotAvailable);
+        if (menuWatchVideoName == "Time")
+        {
+            StartRoutine("TimeNoThanks");
+            menuWatchVideoName = "";
+        }
+    }
+
+    /// <summary>
+    /// Asks for a rewarded video for what <see cref="menuWatchVideoName"/> names, or for an interstitial
+    /// when none can be shown. The answer comes later: it is logged, and reaches this room only if the
+    /// room is still there and still waiting for a video for the same thing.
+    /// </summary>
+    private void RequestRewardedVideo()
+    {
+        var ads = Ads.Service;
+        if (!ads.IsRewardedVideoAvailable())
+        {
+            ads.ShowInterstitial();
+            return;
+        }
+        var purpose = menuWatchVideoName;
+        ads.ShowRewardedVideo(completed =>
+        {
+            CompleteMethod(completed);
+            if (sceneObject.IsDestroyed || menuWatchVideoName != purpose) return;
+            if (completed) FinishWatchingVideo();
+            else FinishWatchingVideoError();
+        });
+    }
+}
