@@ -31,7 +31,7 @@ public class PhysicsTests
         var hits = Physics2D.OverlapCircleAll(new Vector2(0.9f, 0), 0.5f, Layers.GetMask("Trash"));
         Assert.Equal(new[] { bin }, hits.Select(c => c.sceneObject));
         Assert.Equal(new[] { bin, dirt }, Physics2D.OverlapCircleAll(new Vector2(0.9f, 0), 0.5f, Layers.GetMask("Trash", "Tool1Interact")).Select(c => c.sceneObject));
-        Assert.Empty(Physics2D.OverlapCircleAll(new Vector2(1.1f, 0), 0.5f, Layers.GetMask("Trash")).Where(c => c.sceneObject == bin));
+        Assert.DoesNotContain(Physics2D.OverlapCircleAll(new Vector2(1.1f, 0), 0.5f, Layers.GetMask("Trash")), c => c.sceneObject == bin);
     }
 
     [Theory]

@@ -68,12 +68,18 @@ public class EngineHarness
     /// <summary>Taps the middle of an object, a sprite or a UI element alike.</summary>
     public void TapObject(SceneObject obj) => TapWorld(new Vector2(obj.transform.position.X, obj.transform.position.Y));
 
-    /// <summary>Presses at <paramref name="from"/>, moves in steps to <paramref name="to"/> and releases there (world units).</summary>
+    /// <summary>
+    /// Presses at <paramref name="from"/>, moves in steps to <paramref name="to"/> and releases there (world
+    /// units). Like a finger, the first move is a small one that just starts the drag.
+    /// </summary>
     public void DragWorld(Vector2 from, Vector2 to, int steps = 8)
     {
-        PressScreen(WorldToScreen(from));
-        for (var i = 1; i <= steps; i++) MoveScreen(WorldToScreen(Vector2.Lerp(from, to, i / (float)steps)));
-        ReleaseScreen(WorldToScreen(to));
+        var start = WorldToScreen(from);
+        var end = WorldToScreen(to);
+        PressScreen(start);
+        if (end != start) MoveScreen(start + Vector2.Normalize(end - start) * 12f * World.ScreenHeight / 1080f);
+        for (var i = 1; i <= steps; i++) MoveScreen(Vector2.Lerp(start, end, i / (float)steps));
+        ReleaseScreen(end);
     }
 
     public void BackKey()

@@ -1,0 +1,45 @@
+namespace TidyWillow.Tests.Desktop;
+
+/// <summary>The program's command line, as a player or a script meets it: help, mistakes, and no display.</summary>
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void HelpPrintsTheUsageAndSucceeds()
+    {
+        var result = DesktopProcess.Run(new[] { "--help" }, withoutDisplay: true);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains("Usage:", result.Stdout);
+        foreach (var option in new[] { "--window", "--fullscreen", "--settings", "--frames", "--screenshot", "--ads-debug" })
+            Assert.Contains(option, result.Stdout);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "--bogus")]
+    [InlineData("--window 800", "--window")]
+    [InlineData("--window 12x7", "--window")]
+    [InlineData("--frames 0", "--frames")]
+    [InlineData("--frames many", "--frames")]
+    [InlineData("--screenshot", "--screenshot")]
+    [InlineData("--frames 5 extra", "extra")]
+    public void ABadOptionIsNamedThenTheUsageFollowsWithExitCode2(string commandLine, string named)
+    {
+        var result = DesktopProcess.Run(commandLine.Split(' '), withoutDisplay: true);
+
+        Assert.Equal(2, result.ExitCode);
+        var first = result.StderrLines[0];
+        Assert.Contains(named, first);
+        Assert.Contains("Usage:", result.Stderr);
+    }
+
+    [Fact]
+    public void WithoutADisplayItSaysSoInOneLineAndExitsWith1()
+    {
+        var result = DesktopProcess.Run(new[] { "--frames", "1" }, withoutDisplay: true);
+
+        Assert.Equal(1, result.ExitCode);
+        var line = Assert.Single(result.StderrLines);
+        Assert.Contains("DISPLAY", line);
+        Assert.Equal("", result.Stdout.Trim());
+    }
+}
