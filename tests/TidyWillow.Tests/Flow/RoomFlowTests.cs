@@ -1,0 +1,80 @@
+using TidyWillow.Engine;
+using TidyWillow.Game;
+using TidyWillow.Tests.Harness;
+
+namespace TidyWillow.Tests.Flow;
+
+public class RoomFlowTests
+{
+    private static GameHarness TidyRoom1()
+    {
+        var h = new GameHarness().WithRunObjects().EnterRoom(1);
+        h.Seconds(2.1f);
+        var player = new Player(h);
+        var items = h.Items();
+        var last = items.First(i => i.name == "Candle");
+        foreach (var item in items.Where(i => i != last && i.itemActionType == ItemActionType.clean)) player.Wipe(item);
+        foreach (var item in items.Where(i => i != last && i.itemActionType is ItemActionType.move or ItemActionType.moveAndChangeSprite).OrderBy(i => i.itemHolder == "" ? 1 : 0)) player.DragHome(item);
+        foreach (var item in items.Where(i => i.itemActionType is ItemActionType.rotate or ItemActionType.changeSprite or ItemActionType.eraseSprite)) player.Tap(item);
+        Assert.Equal(23, GameData.CompletedTasks);
+        return h;
+    }
+
+    [Fact]
+    public void The_last_task_opens_the_level_completed_pop_up_a_second_later_and_unlocks_room_2()
+    {
+        var h = TidyRoom1();
+        var candle = h.Item("Candle");
+        var target = Player.Center(candle.EndPosition!.sceneObject);
+        var grab = new Player(h).TouchPoint(candle.sceneObject);
+        h.DragWorld(grab, target + grab - Player.Center(candle.sceneObject));
+        Assert.True(RoomScene.bPause); // input is locked from the first frame of the last snap
+        h.Seconds(0.5f);
+        Assert.Equal(24, GameData.CompletedTasks);
+        var popUp = h.Room.PopUpLevelCompleted;
+        Assert.False(popUp.activeSelf);
+        h.Seconds(1.0f);
+        Assert.True(popUp.activeSelf);
+        Assert.Equal("PopUpLevelCompleted", MenuManager.activeMenu);
+        Assert.Equal(2, GameData.LastLevel);
+        h.Frame();
+        Assert.Equal(2, h.World.Settings.GetInt("LastLevel"));
+
+        h.Seconds(0.5f);
+        h.TapObject(popUp.transform.Find("AnimationHolder/Body/btnNextLevelClick")!.sceneObject);
+        h.Frame(2);
+        Assert.Equal("Room", SceneManager.ActiveSceneName);
+        Assert.Equal(2, RoomScene.selectedRoom);
+        Assert.Equal(27, GameData.TotalTasks);
+        Assert.Equal("27", h.Room.txtAllTasks.text);
+    }
+
+    [Theory]
+    [InlineData("btnReplayClick", "Room")]
+    [InlineData("btnHomeClick", "Map")]
+    public void Replay_keeps_the_room_and_home_goes_to_the_map_both_after_an_interstitial(string button, string scene)
+    {
+        var h = new GameHarness().WithRunObjects().EnterRoom(3);
+        h.Seconds(2.1f);
+        var ads = (OfflineAdsService)h.World.Ads;
+        h.TapObject(SceneObject.Find("btnPause")!);
+        h.Seconds(3.1f);
+        h.TapObject(h.Room.PopUpPause.transform.Find("AnimationHolder/Body/" + button)!.sceneObject);
+        Assert.Equal(1, ads.InterstitialRequests);
+        h.Frame(2);
+        Assert.Equal(scene, SceneManager.ActiveSceneName);
+        if (scene == "Room") Assert.Equal(30, GameData.TotalTasks);
+    }
+
+    [Fact]
+    public void Back_in_a_room_pauses_and_the_pause_entry_stays_on_the_stack()
+    {
+        var h = new GameHarness().WithRunObjects().EnterRoom(1);
+        h.BackKey(); // during the first two seconds: the room is paused already, nothing opens
+        Assert.False(h.Room.PopUpPause.activeSelf);
+        h.Seconds(2.1f);
+        h.BackKey();
+        Assert.True(h.Room.PopUpPause.activeSelf);
+        Assert.Equal(new[] { "btnPauseClick" }, EscapeButtonManager.EscapeButonFunctionStack);
+    }
+}
