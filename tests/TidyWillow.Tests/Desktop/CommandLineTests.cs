@@ -32,10 +32,12 @@ public sealed class CommandLineTests
         Assert.Contains("Usage:", result.Stderr);
     }
 
-    [Fact]
-    public void WithoutADisplayItSaysSoInOneLineAndExitsWith1()
+    [Theory]
+    [InlineData(null)]       // nothing set
+    [InlineData(":97531")]   // set, but no X server there
+    public void WithoutADisplayItSaysSoInOneLineAndExitsWith1(string? display)
     {
-        var result = DesktopProcess.Run(new[] { "--frames", "1" }, withoutDisplay: true);
+        var result = DesktopProcess.Run(new[] { "--frames", "1" }, withoutDisplay: true, display: display);
 
         Assert.Equal(1, result.ExitCode);
         var line = Assert.Single(result.StderrLines);

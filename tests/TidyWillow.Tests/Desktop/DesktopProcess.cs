@@ -18,8 +18,11 @@ internal static class DesktopProcess
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    /// <summary>Runs the program with the arguments; <paramref name="underXvfb"/> wraps it in xvfb-run with a 1920x1080 screen.</summary>
-    public static Result Run(IEnumerable<string> args, bool underXvfb = false, bool withoutDisplay = false, int timeoutSeconds = 120)
+    /// <summary>
+    /// Runs the program with the arguments; <paramref name="underXvfb"/> wraps it in xvfb-run with a 1920x1080 screen;
+    /// <paramref name="withoutDisplay"/> clears DISPLAY and WAYLAND_DISPLAY, then sets DISPLAY to <paramref name="display"/> if given.
+    /// </summary>
+    public static Result Run(IEnumerable<string> args, bool underXvfb = false, bool withoutDisplay = false, string? display = null, int timeoutSeconds = 120)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -35,6 +38,7 @@ internal static class DesktopProcess
         {
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
+            if (display is not null) start.Environment["DISPLAY"] = display;
         }
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The program did not start.");

@@ -20,7 +20,7 @@ public sealed class LetterboxTests
     [Theory]
     [InlineData(2560, 1080, 320f, 1080f, 0f, 0f)]      // bottom-left corner of the area
     [InlineData(2560, 1080, 2240f, 0f, 1920f, 1080f)]  // top-right corner
-    [InlineData(1000, 1000, 500f, 500f, 500f, 281f)]   // the window's middle is the area's middle
+    [InlineData(1000, 1000, 500f, 500f, 500f, 281f)]   // the window's middle: the area's middle row (563 tall)
     [InlineData(1000, 1000, 10f, 100f, 10f, 681f)]     // in the band above the area: outside, y above its top
     public void APointerInTheWindowMapsToDesignPixelsFromTheBottomLeft(int w, int h, float wx, float wy, float dx, float dy)
     {

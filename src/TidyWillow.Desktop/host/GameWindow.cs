@@ -1,0 +1,64 @@
+using Raylib_cs;
+
+namespace TidyWillow.Desktop;
+
+/// <summary>
+/// The program's one window: "Tidy Willow Rooms", resizable, vsync plus a 60 fps cap, opened
+/// hidden so the art can finish loading before anything shows; F11 switches full screen (borderless,
+/// so the desktop's video mode is left alone).
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    public const string Title = "Tidy Willow Rooms";
+    public const int FrameRate = 60;
+    private const int MinWidth = 320;
+    private const int MinHeight = 180;
+
+    private readonly bool startFullscreen;
+
+    private GameWindow(bool fullscreen) => startFullscreen = fullscreen;
+
+    public static GameWindow Open(DesktopOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+        if (!Raylib.IsWindowReady())
+            throw new WindowException($"The window could not be opened on display {Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")}.");
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        // Escape is the game's back key, not a way out of the program.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(FrameRate);
+        return new GameWindow(options.Fullscreen);
+    }
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>True once the player closed the window.</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Draws one empty frame while the window is still hidden, so GL's first-draw set-up is done while the art loads.</summary>
+    public void Prime()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Tint.Opaque(SceneRenderer.Backdrop));
+        Raylib.DrawRectangle(0, 0, 1, 1, Tint.Opaque(SceneRenderer.Backdrop));
+        Raylib.EndDrawing();
+    }
+
+    public void Show()
+    {
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (startFullscreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Keys that belong to the window rather than the game.</summary>
+    public void HandleKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+}

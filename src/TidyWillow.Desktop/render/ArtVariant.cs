@@ -1,0 +1,25 @@
+using Raylib_cs;
+
+namespace TidyWillow.Desktop;
+
+/// <summary>One rasterised size of a picture in <see cref="ArtTextures"/>.</summary>
+internal sealed class ArtVariant
+{
+    public ArtVariant(Texture2D texture, float scale, bool atLimit)
+    {
+        Texture = texture;
+        Scale = scale;
+        AtLimit = atLimit;
+    }
+
+    public Texture2D Texture { get; }
+
+    /// <summary>Texture pixels per picture unit.</summary>
+    public float Scale { get; }
+
+    /// <summary>Drawn at the largest texture size allowed, so a larger shown size cannot do better.</summary>
+    public bool AtLimit { get; }
+
+    /// <summary>The frame it was last drawn in; long unused textures are unloaded.</summary>
+    public int LastUsed { get; set; }
+}

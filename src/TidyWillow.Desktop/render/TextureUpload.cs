@@ -1,0 +1,32 @@
+using Raylib_cs;
+using SkiaSharp;
+
+namespace TidyWillow.Desktop;
+
+/// <summary>Skia bitmaps (premultiplied RGBA) to raylib textures, clamped at the edges so bilinear filtering does not wrap.</summary>
+public static class TextureUpload
+{
+    public static SKBitmap NewBitmap(int width, int height) =>
+        new(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+
+    /// <summary>
+    /// Bilinear, no mipmaps: art is rasterised near its shown size (at most twice it), where bilinear
+    /// sampling is smooth, and generating mipmaps costs a tenth of a second per large picture on
+    /// software GL.
+    /// </summary>
+    public static unsafe Texture2D Upload(SKBitmap bitmap)
+    {
+        var image = new Image
+        {
+            Data = (void*)bitmap.GetPixels(),
+            Width = bitmap.Width,
+            Height = bitmap.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+}
