@@ -30,9 +30,10 @@ public static class RoomHud
     public static void BuildCounters(SceneObject hud, RoomScene room, GameTimer timer)
     {
         var tasks = Ui.Image("Tasks", hud, new Vector2(-620f, 480f), new Vector2(300f, 100f), "ui/hud_tasks").sceneObject;
-        room.txtCompletedTasks = Ui.Text("txtCompletedTasks", tasks, new Vector2(20f, 0f), new Vector2(90f, 80f), "0", 54f, Ui.Ink, TextAlign.Right);
-        Ui.Text("Slash", tasks, new Vector2(50f, 0f), new Vector2(30f, 80f), "/", 54f, Ui.Ink);
-        room.txtAllTasks = Ui.Text("txtAllTasks", tasks, new Vector2(110f, 0f), new Vector2(90f, 80f), "0", 54f, Ui.Ink, TextAlign.Left);
+        // "done / total" in the plaque's right two thirds.
+        room.txtCompletedTasks = Ui.Text("txtCompletedTasks", tasks, new Vector2(-2f, 0f), new Vector2(96f, 80f), "0", 54f, Ui.Ink, TextAlign.Right);
+        Ui.Text("Slash", tasks, new Vector2(60f, 0f), new Vector2(28f, 80f), "/", 54f, Ui.Ink);
+        room.txtAllTasks = Ui.Text("txtAllTasks", tasks, new Vector2(112f, 0f), new Vector2(76f, 80f), "0", 54f, Ui.Ink, TextAlign.Left);
         room.animTasks = tasks.AddComponent<Animator>();
         room.animTasks.controller = new AnimatorController(new AnimatorState("Idle", 1f) { Loop = true })
             .OnTrigger("tTaskCompleted", new AnimatorState("TaskCompleted", 0.35f, Tweens.Pulse("", 0.18f)))

@@ -22,9 +22,12 @@ public class EngineHarness
 
     public IReadOnlyList<string> LogLines => Log.Lines;
 
+    /// <summary>The host's drawing for each frame; none when headless.</summary>
+    public Action? Draw { get; set; }
+
     public void Frame(int count = 1, float step = Step)
     {
-        for (var i = 0; i < count; i++) World.Step(step);
+        for (var i = 0; i < count; i++) World.Step(step, Draw);
     }
 
     /// <summary>Runs frames until at least <paramref name="seconds"/> have passed.</summary>

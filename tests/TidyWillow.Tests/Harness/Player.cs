@@ -67,6 +67,7 @@ public sealed class Player
                 var p = center + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * ring * 0.12f;
                 if (collider.OverlapPoint(p) && h.World.Events.HitTest(h.WorldToScreen(p)) == obj) return p;
             }
-        throw new InvalidOperationException($"'{obj.name}' cannot be touched anywhere");
+        var over = h.World.Events.HitTest(h.WorldToScreen(center));
+        throw new InvalidOperationException($"'{obj.name}' cannot be touched anywhere: '{over?.name}' is over it");
     }
 }

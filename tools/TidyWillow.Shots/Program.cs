@@ -1,0 +1,82 @@
+using TidyWillow.Engine;
+using TidyWillow.Game;
+using TidyWillow.Shots;
+using TidyWillow.Tests.Harness;
+
+// Takes the README's and the art's pictures of every screen by playing the game in a real window:
+//   xvfb-run -s "-screen 0 1920x1080x24" dotnet run --project tools/TidyWillow.Shots -- OUT_FOLDER [WxH]
+var folder = args.Length > 0 ? args[0] : "docs/screenshots";
+var size = args.Length > 1 ? args[1].Split('x').Select(int.Parse).ToArray() : new[] { 1280, 720 };
+Directory.CreateDirectory(folder);
+using var camera = new ShotCamera(size[0], size[1], folder);
+
+GameHarness Fresh()
+{
+    var h = new GameHarness();
+    camera.Watch(h);
+    return h;
+}
+
+// The screens outside the rooms.
+var h = Fresh();
+SceneManager.LoadScene("Intro");
+h.Seconds(1.2f);
+camera.Shot("intro");
+h.Seconds(1.8f);
+camera.Shot("splash");
+h.Seconds(1.2f);
+camera.Shot("home");
+h.TapObject(SceneObject.Find("btnHelp")!);
+h.Seconds(0.8f);
+camera.Shot("home-help");
+GameData.LastLevel = 3;
+SceneManager.LoadScene("Map");
+h.Seconds(0.5f);
+camera.Shot("map");
+h.TapObject(SceneObject.Find("btnBack")!);
+h.Seconds(0.8f);
+camera.Shot("map-leave");
+
+// The tutorial's first lesson.
+h = Fresh();
+h.WithRunObjects().EnterRoom(1, tutorialDone: false);
+h.Seconds(1.6f);
+camera.Shot("room1-tutorial");
+
+// Room 1 untidy, half tidy, during a hint, paused, tidy and cleared.
+h = Fresh();
+Rng.Seed(3);
+h.WithRunObjects().EnterRoom(1);
+h.Seconds(2.2f);
+camera.Shot("room1");
+var player = new Player(h);
+var items = h.Items();
+foreach (var item in items.Where(i => i.itemActionType == ItemActionType.clean).Take(3)) player.Wipe(item);
+foreach (var item in items.Where(i => i.itemActionType is ItemActionType.move && i.itemHolder != "").Take(3)) player.DragHome(item);
+player.Tap(items.First(i => i.name == "Picture1"));
+player.DragHome(items.First(i => i.name == "Pillow_A"));
+camera.Shot("room1-half");
+h.TapObject(h.Room.btnHintsLeft.sceneObject);
+h.Seconds(0.5f);
+camera.Shot("room1-hint");
+h.Seconds(3f);
+h.TapObject(SceneObject.Find("btnPause")!);
+h.Seconds(0.8f);
+camera.Shot("room1-pause");
+h.Seconds(2.5f); // the room swallows touches for three seconds after a pause
+h.TapObject(h.Room.PopUpPause.transform.Find("AnimationHolder/Body/btnResumeGameClick")!.sceneObject);
+h.Seconds(3.2f);
+player.TidyRoom();
+camera.Shot("room1-tidy");
+h.Seconds(1.5f);
+camera.Shot("room1-cleared");
+
+// Every other room as it is found.
+for (var room = 2; room <= 8; room++)
+{
+    h = Fresh();
+    h.WithRunObjects().EnterRoom(room);
+    h.Seconds(2.2f);
+    camera.Shot($"room{room}");
+}
+return 0;
