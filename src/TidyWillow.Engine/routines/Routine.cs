@@ -8,8 +8,8 @@ public sealed class Routine
     internal Routine(Component owner, IEnumerator body, string name)
     {
         Owner = owner;
-        Body = body;
         Name = name;
+        Stack.Push(body);
     }
 
     public string Name { get; }
@@ -18,7 +18,8 @@ public sealed class Routine
 
     public bool IsRunning => !Finished;
 
-    internal IEnumerator Body { get; }
+    /// <summary>The routine and the routines it yielded to, innermost on top.</summary>
+    internal Stack<IEnumerator> Stack { get; } = new();
     internal bool Finished { get; private set; }
     internal RoutineWait Wait { get; set; }
     internal int ResumeFrame { get; set; }

@@ -68,20 +68,20 @@ internal sealed class RoutineScheduler
     /// <summary>Runs the routine to its next wait; false when it has ended.</summary>
     private bool Step(Routine r)
     {
-        bool more;
+        object? yielded;
         try
         {
-            more = r.Body.MoveNext();
+            if (!Advance(r, out yielded)) { r.Complete(); return false; }
         }
         catch (Exception e) when (!world.RethrowErrors)
         {
             Log.Write($"Routine {r.Name} of '{r.Owner.name}' failed: {e.Message}");
-            more = false;
+            r.Complete();
+            return false;
         }
-        if (!more || r.Finished) { r.Complete(); return false; }
 
         var frame = world.Clock.FrameCount;
-        switch (r.Body.Current)
+        switch (yielded)
         {
             case WaitEndOfFrame:
                 r.Wait = RoutineWait.EndOfFrame;
@@ -99,6 +99,32 @@ internal sealed class RoutineScheduler
                 break;
         }
         return true;
+    }
+
+    /// <summary>
+    /// Runs the innermost enumerator to its next wait. A yielded enumerator runs at once as a nested
+    /// routine; when a nested one ends, the one that yielded it goes on in the same frame.
+    /// </summary>
+    private static bool Advance(Routine r, out object? yielded)
+    {
+        while (r.Stack.Count > 0 && !r.Finished)
+        {
+            var top = r.Stack.Peek();
+            if (!top.MoveNext())
+            {
+                r.Stack.Pop();
+                continue;
+            }
+            if (top.Current is System.Collections.IEnumerator nested)
+            {
+                r.Stack.Push(nested);
+                continue;
+            }
+            yielded = top.Current;
+            return true;
+        }
+        yielded = null;
+        return false;
     }
 
     private void RemoveFinished()

@@ -33,18 +33,7 @@ public sealed partial class CleaningTool
         SetSlotMask(false);
         yield return WaitEndOfFrame.Instance;
 
-        t = 0f;
-        do
-        {
-            t += ReturnStep;
-            transform.position = Vector3.Lerp(transform.position, StartPosition, Math.Min(t, 1f));
-            yield return new WaitSeconds(StepWait);
-        }
-        while (t < 1f);
-
-        transform.position = StartPosition;
-        SetSlotMask(true);
-        activeToolNo = 0;
+        yield return FlyHome();
         if (bIskoriscen && StartParent.parent?.Find("toolInactive")?.sceneObject.GetComponent<UiImage>() is { } overlay)
             overlay.enabled = true;
         yield return new WaitSeconds(0.5f);
@@ -60,6 +49,13 @@ public sealed partial class CleaningTool
         SetSlotMask(false);
         yield return WaitEndOfFrame.Instance;
 
+        yield return FlyHome();
+        bMovingBack = false;
+    }
+
+    /// <summary>Ten steps back to the slot, then at rest: the slot's mask on again and the hand free.</summary>
+    private IEnumerator FlyHome()
+    {
         var t = 0f;
         do
         {
@@ -72,7 +68,6 @@ public sealed partial class CleaningTool
         transform.position = StartPosition;
         SetSlotMask(true);
         activeToolNo = 0;
-        bMovingBack = false;
     }
 
     /// <summary>Sends the tool home; the tutorial uses it after its demonstration.</summary>

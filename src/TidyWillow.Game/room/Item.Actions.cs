@@ -106,15 +106,7 @@ public sealed partial class Item : ITapHandler
         }
         LockIfLastTask();
 
-        var tidy = Resources.Instantiate("Items/Room" + RoomScene.selectedRoom + "/" + TidyName)!;
-        var end = EndPosition!;
-        end.localScale = Vector3.One;
-        tidy.transform.SetParent(end, true);
-        tidy.transform.localPosition = Vector3.Zero;
-        tidy.transform.localScale = transform.localScale * endScaleFactor;
-        tidy.transform.Rotate(endRotation);
-        tidy.GetComponent<Collider2D>()!.enabled = false;
-        tidy.GetComponent<Item>()!.enabled = false;
+        PlaceTidyLook(TidyName);
 
         bTaskCompleted = true;
         RoomScene.bTaskAnim = true;

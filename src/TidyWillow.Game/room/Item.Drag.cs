@@ -154,15 +154,7 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
         }
         else
         {
-            var template = selectedAltPrefabName != "" ? selectedAltPrefabName : TidyName;
-            var tidy = Resources.Instantiate("Items/Room" + RoomScene.selectedRoom + "/" + template)!;
-            end.localScale = Vector3.One;
-            tidy.transform.SetParent(end, true);
-            tidy.transform.localPosition = Vector3.Zero;
-            tidy.transform.localScale = transform.localScale * endScaleFactor;
-            tidy.transform.Rotate(endRotation);
-            tidy.GetComponent<Collider2D>()!.enabled = false;
-            tidy.GetComponent<Item>()!.enabled = false;
+            var tidy = PlaceTidyLook(selectedAltPrefabName != "" ? selectedAltPrefabName : TidyName);
             PutInHolder(tidy);
 
             Renderer.enabled = false;

@@ -50,5 +50,20 @@ public sealed partial class Item : Component
     }
 
     /// <summary>Tells the room a task is done, from where the particles should start.</summary>
+    /// <summary>Puts the tidy look (a template of this room) at the end anchor, scaled and turned, taking no touches.</summary>
+    private SceneObject PlaceTidyLook(string template)
+    {
+        var tidy = Resources.Instantiate("Items/Room" + RoomScene.selectedRoom + "/" + template)!;
+        var end = EndPosition!;
+        end.localScale = Vector3.One;
+        tidy.transform.SetParent(end, true);
+        tidy.transform.localPosition = Vector3.Zero;
+        tidy.transform.localScale = transform.localScale * endScaleFactor;
+        tidy.transform.Rotate(endRotation);
+        tidy.GetComponent<Collider2D>()!.enabled = false;
+        tidy.GetComponent<Item>()!.enabled = false;
+        return tidy;
+    }
+
     private void SendTaskCompleted() => Camera.main?.sceneObject.SendMessage("TaskCompleted", transform.position);
 }

@@ -92,22 +92,28 @@ public sealed class Tutorial : Component
         ct1.StartMoveBack();
         TutorialPhase = 2;
 
-        clock = 0f;
-        do
-        {
-            clock += Time.deltaTime;
-            yield return WaitEndOfFrame.Instance;
-            if (ct1.bDrag)
-            {
-                clock = 0f;
-                yield return WaitEndOfFrame.Instance;
-            }
-            if (TutorialPhase == 3) break;
-        } while (clock < 5f);
+        yield return Remind(() => ct1.bDrag, 3);
 
         if (TutorialPhase == 2) TutorialPhase = 1;
         else if (TutorialPhase == 3) yield return new WaitSeconds(1.5f);
         StartRoutine("TutorialProgress");
+    }
+
+    /// <summary>Waits for the child: until the phase reaches <paramref name="donePhase"/> or five seconds pass without a drag.</summary>
+    private static IEnumerator Remind(Func<bool> dragging, int donePhase)
+    {
+        var clock = 0f;
+        do
+        {
+            clock += Time.deltaTime;
+            yield return WaitEndOfFrame.Instance;
+            if (dragging())
+            {
+                clock = 0f;
+                yield return WaitEndOfFrame.Instance;
+            }
+            if (TutorialPhase == donePhase) break;
+        } while (clock < 5f);
     }
 
     private IEnumerator TapLesson()
@@ -169,18 +175,7 @@ public sealed class Tutorial : Component
         yield return new WaitSeconds(0.5f);
         TutorialPhase = 7;
 
-        clock = 0f;
-        do
-        {
-            clock += Time.deltaTime;
-            yield return WaitEndOfFrame.Instance;
-            if (itBear is { bDrag: true })
-            {
-                clock = 0f;
-                yield return WaitEndOfFrame.Instance;
-            }
-            if (TutorialPhase == 8) break;
-        } while (clock < 5f);
+        yield return Remind(() => itBear is { bDrag: true }, 8);
 
         if (TutorialPhase == 7) TutorialPhase = 6;
         else if (TutorialPhase == 8) yield return new WaitSeconds(1.5f);

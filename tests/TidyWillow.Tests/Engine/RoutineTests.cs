@@ -93,6 +93,38 @@ public class RoutineTests
         Assert.Equal(0, h.World.RoutineCount);
     }
 
+    private sealed class Nesting : Component
+    {
+        public List<string> Journal { get; } = new();
+
+        public IEnumerator Outer()
+        {
+            Journal.Add("outer begins");
+            yield return Inner();
+            Journal.Add($"outer goes on at frame {Time.frameCount}");
+        }
+
+        private IEnumerator Inner()
+        {
+            Journal.Add($"inner begins at frame {Time.frameCount}");
+            yield return null;
+            yield return null;
+            Journal.Add($"inner ends at frame {Time.frameCount}");
+        }
+    }
+
+    [Fact]
+    public void A_yielded_routine_runs_nested_and_its_caller_goes_on_when_it_ends()
+    {
+        var h = new EngineHarness();
+        var n = new SceneObject("N").AddComponent<Nesting>();
+        h.Frame();
+        var start = Time.frameCount;
+        n.StartRoutine(n.Outer());
+        h.Frame(4);
+        Assert.Equal(new[] { "outer begins", $"inner begins at frame {start}", $"inner ends at frame {start + 2}", $"outer goes on at frame {start + 2}" }, n.Journal);
+    }
+
     [Fact]
     public void A_routine_runs_at_once_to_its_first_wait()
     {

@@ -1,0 +1,8 @@
+namespace TidyWillow.Bench;
+
+internal enum PlacementKind
+{
+    Sprite,
+    Image,
+    Text,
+}
