@@ -46,6 +46,7 @@ public sealed class GameHost : IDisposable
         var sounds = Task.Run(() => SoundBank.All.Select(c => (c, WavEncoder.Encode(c))).ToArray());
         using var window = GameWindow.Open(options);
         var world = new World(StoredSettings.Open(options.SettingsPath ?? StoredSettings.DefaultPath()));
+        world.Ads = AdsChoice.CreateAds(options.AdsDebug);
         GameContent.Install(world);
         world.Scenes.Load(GameContent.FirstScene);
         window.Prime();
