@@ -25,6 +25,23 @@ public sealed class SmokeTests : IDisposable
         Assert.True(File.Exists(settings), "the stored settings were not saved at quit");
     }
 
+    [WindowFact]
+    public void A_fresh_settings_file_counts_each_start_and_keeps_the_sound_switch()
+    {
+        var settings = Path.Combine(folder, "fresh", "settings.json");
+        string[] toHome = { "--frames", "260", "--settings", settings };
+
+        var first = DesktopProcess.Run(toHome, underXvfb: DesktopProcess.XvfbRunAvailable);
+        Assert.True(first.ExitCode == 0, $"exit code {first.ExitCode}\n{first.Stderr}");
+        Assert.Contains("appStartedNumber 1", first.Stdout.Split('\n').Select(l => l.Trim()));
+        var stored = TidyWillow.Engine.StoredSettings.Open(settings);
+        Assert.Equal(1, stored.GetInt("appStartedNumber"));
+        Assert.Equal(1, stored.GetInt("SoundOn"));
+
+        var second = DesktopProcess.Run(toHome, underXvfb: DesktopProcess.XvfbRunAvailable);
+        Assert.Contains("appStartedNumber 2", second.Stdout.Split('\n').Select(l => l.Trim()));
+    }
+
     private static int DistinctColours(SKBitmap picture)
     {
         var colours = new HashSet<uint>();
