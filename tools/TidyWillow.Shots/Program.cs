@@ -71,6 +71,16 @@ camera.Shot("room1-tidy");
 h.Seconds(1.5f);
 camera.Shot("room1-cleared");
 
+// The last seconds of a room and the time running out.
+h = Fresh();
+h.WithRunObjects().EnterRoom(2);
+h.Seconds(2.2f);
+GameData.TimeLeft = 11;
+h.Seconds(3.2f);
+camera.Shot("room2-last-seconds");
+h.Seconds(10f);
+camera.Shot("room2-time-up");
+
 // Every other room as it is found.
 for (var room = 2; room <= 8; room++)
 {

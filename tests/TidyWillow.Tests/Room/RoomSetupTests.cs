@@ -159,6 +159,22 @@ public class RoomSetupTests
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void Every_thing_of_a_room_has_its_own_picture_and_the_room_its_anchor_table(int room)
+    {
+        _ = new GameHarness();
+        Assert.Empty(TidyWillow.Content.ItemTemplates.MissingArt(room));
+        Assert.True(TidyWillow.Content.AnchorTable.For(room).FromArt);
+    }
+
     private static bool Present(GameHarness h, string name)
     {
         if (name.StartsWith("Items/")) return h.World.Assets.HasTemplate(name);
