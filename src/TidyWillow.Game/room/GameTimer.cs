@@ -66,11 +66,5 @@ public sealed class GameTimer : Component
     }
 
     /// <summary>The callback of the last-seconds video; it grants nothing.</summary>
-    public void CompleteMethod(bool completed)
-    {
-        if (!Ads.Service.IsDebug) return;
-        var line = "Completed " + (completed ? "True" : "False");
-        Log.Write(line);
-        Ads.Service.DebugLog(line);
-    }
+    public void CompleteMethod(bool completed) => VideoCompletion.Report(completed);
 }

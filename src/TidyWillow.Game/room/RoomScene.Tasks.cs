@@ -75,11 +75,5 @@ public sealed partial class RoomScene
     }
 
     /// <summary>The completion callback of every rewarded video the room asks for; it grants nothing.</summary>
-    public void CompleteMethod(bool completed)
-    {
-        if (!Ads.Service.IsDebug) return;
-        var line = "Completed " + (completed ? "True" : "False");
-        Log.Write(line);
-        Ads.Service.DebugLog(line);
-    }
+    public void CompleteMethod(bool completed) => VideoCompletion.Report(completed);
 }
