@@ -43,7 +43,7 @@ public static class HomeSceneBuilder
         var content = panel.transform.Find("AnimationHolder/Body/ContentHolder")!.sceneObject;
         string[] pictures = { "help_drag", "help_tap", "help_clean", "help_hint" };
         for (var i = 0; i < pictures.Length; i++)
-            Ui.Image(pictures[i], content, new Vector2(-300f + i * 200f, 40f), new Vector2(190f, 140f), "screens/" + pictures[i]).preserveAspect = true;
+            Ui.Image(pictures[i], content, new Vector2(i % 2 == 0 ? -180f : 180f, i < 2 ? 82f : -84f), new Vector2(300f, 160f), "screens/" + pictures[i]).preserveAspect = true;
         return panel;
     }
 

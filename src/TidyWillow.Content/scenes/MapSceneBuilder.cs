@@ -42,7 +42,7 @@ public static class MapSceneBuilder
         var button = Ui.Button("ButtonPlayRoom" + n, canvas, CardPosition(n), new Vector2(300f, 230f), "screens/card_frame", () => map.btnPlayClick(number));
         var picture = Ui.Image("Picture", button.sceneObject, new Vector2(0f, 25f), new Vector2(220f, 150f), "screens/card_room" + n);
         picture.preserveAspect = true;
-        Ui.Text("Number", button.sceneObject, new Vector2(0f, -86f), new Vector2(280f, 56f), $"{n} {RoomNames[n - 1]}", 32f, Ui.Ink);
+        Ui.Text("Number", button.sceneObject, new Vector2(0f, -86f), new Vector2(280f, 56f), $"{n} {RoomNames[n - 1]}", 28f, Ui.Ink);
         var lockImage = Ui.Image("Lock", button.sceneObject, new Vector2(0f, 25f), new Vector2(110f, 110f), "ui/lock");
         var look = button.sceneObject.AddComponent<LockedLook>();
         look.button = button;
