@@ -31,10 +31,14 @@ public sealed class AnchorTable
 
     public bool Has(string name) => points.ContainsKey(name);
 
+    private static readonly Dictionary<int, AnchorTable> tables = new();
+
+    /// <summary>The room's table, read once: every room scene and its hint layer use it again.</summary>
     public static AnchorTable For(int room)
     {
+        if (tables.TryGetValue(room, out var known)) return known;
         var file = Path.Combine(ArtLibrary.Root, "rooms", $"Room{room}.anchors");
-        return File.Exists(file) ? Read(file) : Grid(room);
+        return tables[room] = File.Exists(file) ? Read(file) : Grid(room);
     }
 
     public static AnchorTable Read(string file)

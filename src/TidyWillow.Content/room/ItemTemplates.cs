@@ -62,22 +62,22 @@ public static class ItemTemplates
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.sprite = sprite;
         renderer.sortingLayerName = "Default";
-        AddCollider(obj, sprite, artKey, shape);
+        AddCollider(obj, sprite, shape);
         obj.AddComponent<Item>();
         return obj;
     }
 
     /// <summary>The collider in local units: viewBox units / 50, y up, around the sprite's middle.</summary>
-    private static void AddCollider(SceneObject obj, Sprite sprite, string artKey, ColliderTable.Shape? shape)
+    private static void AddCollider(SceneObject obj, Sprite sprite, ColliderTable.Shape? shape)
     {
-        var (vw, vh) = ArtLibrary.ViewBoxSize(ArtLibrary.FilePath(artKey));
         const float k = 1f / ArtLibrary.ItemUnitsPerLocalUnit;
         if (shape is null)
         {
             obj.AddComponent<BoxCollider2D>().size = sprite.Size * 0.85f;
             return;
         }
-        var center = new Vector2((shape.Center.X - vw / 2f) * k, (vh / 2f - shape.Center.Y) * k);
+        // The sprite is the viewBox at k local units per viewBox unit, centred on the object.
+        var center = new Vector2(shape.Center.X * k - sprite.Width / 2f, sprite.Height / 2f - shape.Center.Y * k);
         if (shape.IsCircle)
         {
             var circle = obj.AddComponent<CircleCollider2D>();

@@ -70,11 +70,10 @@ public static class Tweens
         Part(o, path).localPosition = new Vector3(d, 0f);
     };
 
-    /// <summary>Blinks the colour of the part's text and image between full and faint.</summary>
+    /// <summary>Blinks the colour of the part's text between two colours.</summary>
     public static Action<SceneObject, float> Blink(string path, Color on, Color off) => (o, t) =>
     {
-        var c = t < 0.5f ? off : on;
-        foreach (var g in Part(o, path).sceneObject.GetComponentsInChildren<UiText>()) g.color = c;
+        if (Part(o, path).sceneObject.GetComponent<UiText>() is { } text) text.color = t < 0.5f ? off : on;
     };
 
     private static void SetGroupAlpha(SceneObject o, float alpha)

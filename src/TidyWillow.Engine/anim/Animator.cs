@@ -76,8 +76,11 @@ public sealed class Animator : Component
     private void TakeTransition(AnimatorState state)
     {
         if (controller is null) return;
-        foreach (var t in controller.Transitions)
+        // An index loop: a foreach over the read-only list would allocate its enumerator every frame.
+        var transitions = controller.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             if (t.From is not null && t.From != state.Name) continue;
             if (t.Trigger is not null && !triggers.Contains(t.Trigger)) continue;
             if (t.Bool is not null && GetBool(t.Bool) != t.BoolValue) continue;
