@@ -1,7 +1,7 @@
 using TidyWillow.Engine;
 using TidyWillow.Game;
 using TidyWillow.Shots;
-using TidyWillow.Tests.Harness;
+using TidyWillow.Harness;
 
 // Takes the README's and the art's pictures of every screen by playing the game in a real window:
 //   xvfb-run -s "-screen 0 1920x1080x24" dotnet run --project tools/TidyWillow.Shots -- OUT_FOLDER [WxH]

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using TidyWillow.Content;
 using TidyWillow.Desktop;
-using TidyWillow.Tests.Harness;
+using TidyWillow.Harness;
 
 namespace TidyWillow.Shots;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using TidyWillow.Engine;
-using TidyWillow.Tests.Harness;
+using TidyWillow.Harness;
 
 namespace TidyWillow.Tests.Engine;
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using TidyWillow.Engine;
-using TidyWillow.Tests.Harness;
+using TidyWillow.Harness;
 
 namespace TidyWillow.Tests.Engine;
 

@@ -1,5 +1,5 @@
 using TidyWillow.Engine;
-using TidyWillow.Tests.Harness;
+using TidyWillow.Harness;
 
 namespace TidyWillow.Tests.Engine;
 

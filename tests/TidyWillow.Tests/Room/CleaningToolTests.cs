@@ -1,7 +1,7 @@
 using System.Numerics;
 using TidyWillow.Engine;
 using TidyWillow.Game;
-using TidyWillow.Tests.Harness;
+using TidyWillow.Harness;
 
 namespace TidyWillow.Tests.Room;
 

@@ -1,7 +1,7 @@
 using TidyWillow.Content;
 using TidyWillow.Engine;
 using TidyWillow.Game;
-using TidyWillow.Tests.Harness;
+using TidyWillow.Harness;
 
 namespace TidyWillow.Tests.Room;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using TidyWillow.Content;
 using TidyWillow.Engine;
 using TidyWillow.Game;
-using TidyWillow.Tests.Harness;
+using TidyWillow.Harness;
 
 namespace TidyWillow.Tests.Room;
 

@@ -1,6 +1,6 @@
 using TidyWillow.Engine;
 using TidyWillow.Game;
-using TidyWillow.Tests.Harness;
+using TidyWillow.Harness;
 
 namespace TidyWillow.Tests.Room;
 

@@ -2,7 +2,7 @@ using TidyWillow.Content;
 using TidyWillow.Desktop;
 using TidyWillow.Engine;
 
-namespace TidyWillow.Tests.Audio;
+namespace TidyWillow.Desktop.Tests.Audio;
 
 public class SynthesizerTests
 {

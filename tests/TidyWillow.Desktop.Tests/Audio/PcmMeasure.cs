@@ -1,4 +1,4 @@
-namespace TidyWillow.Tests.Audio;
+namespace TidyWillow.Desktop.Tests.Audio;
 
 /// <summary>Measurements of rendered samples, as an ear or a meter would take them.</summary>
 internal static class PcmMeasure

@@ -1,6 +1,6 @@
 using TidyWillow.Engine;
 
-namespace TidyWillow.Tests.Harness;
+namespace TidyWillow.Harness;
 
 /// <summary>Small scenes for engine tests: a main camera and whatever the test adds.</summary>
 public static class TestScenes

@@ -3,7 +3,7 @@ using TidyWillow.Content;
 using TidyWillow.Engine;
 using TidyWillow.Game;
 
-namespace TidyWillow.Tests.Harness;
+namespace TidyWillow.Harness;
 
 /// <summary>The whole game, headless: content installed, the run's long-lived objects made, statics fresh.</summary>
 public class GameHarness : EngineHarness

@@ -1,4 +1,4 @@
-namespace TidyWillow.Tests.Desktop;
+namespace TidyWillow.Desktop.Tests;
 
 /// <summary>The program's command line, as a player or a script meets it: help, mistakes, and no display.</summary>
 public sealed class CommandLineTests

@@ -1,7 +1,7 @@
 using System.Numerics;
 using TidyWillow.Desktop;
 
-namespace TidyWillow.Tests.Desktop;
+namespace TidyWillow.Desktop.Tests;
 
 /// <summary>The design area always fits the window whole, centred, and the pointer reaches the game in its pixels.</summary>
 public sealed class LetterboxTests

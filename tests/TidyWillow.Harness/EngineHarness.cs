@@ -1,7 +1,7 @@
 using System.Numerics;
 using TidyWillow.Engine;
 
-namespace TidyWillow.Tests.Harness;
+namespace TidyWillow.Harness;
 
 /// <summary>
 /// Drives a headless world as a player would: frames with a fixed step, the one pointer pressed,

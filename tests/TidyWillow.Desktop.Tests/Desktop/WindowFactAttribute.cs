@@ -1,4 +1,4 @@
-namespace TidyWillow.Tests.Desktop;
+namespace TidyWillow.Desktop.Tests;
 
 /// <summary>A test that opens the program's window: skipped, with the reason, where there is neither a display nor xvfb-run.</summary>
 public sealed class WindowFactAttribute : FactAttribute

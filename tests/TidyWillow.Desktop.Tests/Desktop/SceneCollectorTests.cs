@@ -2,9 +2,9 @@ using System.Numerics;
 using TidyWillow.Content;
 using TidyWillow.Desktop;
 using TidyWillow.Engine;
-using TidyWillow.Tests.Harness;
+using TidyWillow.Harness;
 
-namespace TidyWillow.Tests.Desktop;
+namespace TidyWillow.Desktop.Tests;
 
 /// <summary>What the renderer is given to draw, and in which order: the scene walk, headless.</summary>
 public sealed class SceneCollectorTests

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace TidyWillow.Tests.Desktop;
+namespace TidyWillow.Desktop.Tests;
 
 /// <summary>Runs the built desktop program (copied beside the tests) as its own process and collects what it printed.</summary>
 internal static class DesktopProcess

@@ -3,7 +3,7 @@ using System.Text;
 using TidyWillow.Content;
 using TidyWillow.Desktop;
 
-namespace TidyWillow.Tests.Audio;
+namespace TidyWillow.Desktop.Tests.Audio;
 
 public class WavEncoderTests
 {

@@ -1,6 +1,6 @@
 using TidyWillow.Desktop;
 
-namespace TidyWillow.Tests.Desktop;
+namespace TidyWillow.Desktop.Tests;
 
 /// <summary>Art is read whole at start-up: a file that cannot be read stops the program there, named, never in the middle of play.</summary>
 public sealed class SvgLibraryTests : IDisposable

@@ -1,7 +1,7 @@
 using TidyWillow.Content;
 using TidyWillow.Desktop;
 
-namespace TidyWillow.Tests.Audio;
+namespace TidyWillow.Desktop.Tests.Audio;
 
 public class SoundBankTests
 {

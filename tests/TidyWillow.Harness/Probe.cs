@@ -1,6 +1,6 @@
 using TidyWillow.Engine;
 
-namespace TidyWillow.Tests.Harness;
+namespace TidyWillow.Harness;
 
 /// <summary>A component that writes each moment it is called into a shared journal.</summary>
 public sealed class Probe : Component, ITapHandler, IDragBeginHandler, IDragHandler, IDragEndHandler, IPointerDownHandler, IPointerUpHandler

@@ -2,7 +2,7 @@ using System.Numerics;
 using TidyWillow.Engine;
 using TidyWillow.Game;
 
-namespace TidyWillow.Tests.Harness;
+namespace TidyWillow.Harness;
 
 /// <summary>
 /// Plays a room as a child would, with the pointer only: it looks at where things are on the screen

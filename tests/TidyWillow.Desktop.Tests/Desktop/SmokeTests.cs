@@ -1,0 +1,50 @@
+using SkiaSharp;
+
+namespace TidyWillow.Desktop.Tests;
+
+/// <summary>The real program in a real window (under Xvfb where it can): it runs its frames, draws and quits cleanly.</summary>
+public sealed class SmokeTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("tidy-willow-smoke-").FullName;
+
+    /// <summary>Two starts on a fresh settings file, each just past the title card into the splash screen.</summary>
+    [WindowFact]
+    public void Draws_the_game_saves_at_quit_and_counts_each_start()
+    {
+        var shot = Path.Combine(folder, "shot.png");
+        var settings = Path.Combine(folder, "config", "settings.json");
+        var pastTitleCard = (IntroFrames + 10).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        var first = DesktopProcess.Run(
+            new[] { "--frames", pastTitleCard, "--screenshot", shot, "--settings", settings },
+            underXvfb: DesktopProcess.XvfbRunAvailable);
+
+        Assert.True(first.ExitCode == 0, $"exit code {first.ExitCode}\n{first.Stdout}\n{first.Stderr}");
+        using (var picture = SKBitmap.Decode(shot))
+        {
+            Assert.NotNull(picture);
+            Assert.Equal((1280, 720), (picture.Width, picture.Height));
+            Assert.True(DistinctColours(picture) > 1000, $"only {DistinctColours(picture)} colours: the window looks blank");
+        }
+        var stored = TidyWillow.Engine.StoredSettings.Open(settings);
+        Assert.Equal(1, stored.GetInt("appStartedNumber"));
+        Assert.Equal(1, stored.GetInt("SoundOn"));
+
+        var second = DesktopProcess.Run(new[] { "--frames", pastTitleCard, "--settings", settings }, underXvfb: DesktopProcess.XvfbRunAvailable);
+        Assert.True(second.ExitCode == 0, $"exit code {second.ExitCode}\n{second.Stderr}");
+        Assert.Equal(2, TidyWillow.Engine.StoredSettings.Open(settings).GetInt("appStartedNumber"));
+    }
+
+    private static int IntroFrames => (int)(TidyWillow.Content.IntroFlow.Length * 60);
+
+    private static int DistinctColours(SKBitmap picture)
+    {
+        var colours = new HashSet<uint>();
+        for (var y = 0; y < picture.Height; y += 2)
+            for (var x = 0; x < picture.Width; x += 2)
+                colours.Add((uint)picture.GetPixel(x, y));
+        return colours.Count;
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}
