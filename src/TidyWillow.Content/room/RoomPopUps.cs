@@ -9,7 +9,7 @@ public static class RoomPopUps
 {
     public static void Build(SceneObject popUps, SceneObject camera, RoomScene room)
     {
-        ButtonSpec B(string art, string operation) => new("ui/" + art, Send(camera, operation), operation);
+        PanelButton B(string art, string operation) => new("ui/" + art, Send(camera, operation), operation);
 
         room.PopUpPause = Panel(popUps, "PopUpPause", "Paused", "screens/pic_pause", "Take a little rest!",
             B("btn_home", "btnHomeClick"), B("btn_replay", "btnReplayClick"), B("btn_play", "btnResumeGameClick"));

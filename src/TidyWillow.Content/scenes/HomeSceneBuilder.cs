@@ -39,7 +39,7 @@ public static class HomeSceneBuilder
     /// <summary>How to play, in four pictures.</summary>
     private static SceneObject HelpPanel(SceneObject popUps, SceneObject camera)
     {
-        var panel = Panel(popUps, "PopUpHelp", "How to play", null, "", new ButtonSpec("ui/btn_yes", Send(camera, "btnCloseHelpClick"), "btnCloseHelp"));
+        var panel = Panel(popUps, "PopUpHelp", "How to play", null, "", new PanelButton("ui/btn_yes", Send(camera, "btnCloseHelpClick"), "btnCloseHelp"));
         var content = panel.transform.Find("AnimationHolder/Body/ContentHolder")!.sceneObject;
         string[] pictures = { "help_drag", "help_tap", "help_clean", "help_hint" };
         for (var i = 0; i < pictures.Length; i++)
@@ -52,7 +52,7 @@ public static class HomeSceneBuilder
     {
         SceneObject? panel = null;
         panel = Panel(popUps, "PopUpCrossPromotion", "Coming soon", "screens/pic_more_rooms", "More rooms are coming!",
-            new ButtonSpec("ui/btn_close", () => CloseWithClick(panel!), "btnClose"));
+            new PanelButton("ui/btn_close", () => CloseWithClick(panel!), "btnClose"));
         return panel;
     }
 
@@ -68,7 +68,7 @@ public static class HomeSceneBuilder
     {
         SceneObject? panel = null;
         Rate? rate = null;
-        panel = Panel(popUps, "PopUpRate", "Do you like it?", null, "", new ButtonSpec("ui/btn_no", () => rate!.NoThanks(), "btnNoThanks"));
+        panel = Panel(popUps, "PopUpRate", "Do you like it?", null, "", new PanelButton("ui/btn_no", () => rate!.NoThanks(), "btnNoThanks"));
         rate = panel.AddComponent<Rate>();
         rate.rateUrlAndroid = StoreAddress;
         var content = panel.transform.Find("AnimationHolder/Body/ContentHolder")!.sceneObject;

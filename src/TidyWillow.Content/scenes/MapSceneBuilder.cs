@@ -28,7 +28,7 @@ public static class MapSceneBuilder
         var popUps = Layer(canvas);
         map.PopUpCrossPromotion = HomeSceneBuilder.MoreRooms(popUps);
         map.PopUpAreYouSure = Panel(popUps, "PopUpAreYouSure", "Go home?", "screens/pic_leave", "",
-            new ButtonSpec("ui/btn_no", Send(camera, "btnBackNo"), "btnNo"), new ButtonSpec("ui/btn_yes", Send(camera, "btnBackYes"), "btnYes"));
+            new PanelButton("ui/btn_no", Send(camera, "btnBackNo"), "btnNo"), new PanelButton("ui/btn_yes", Send(camera, "btnBackYes"), "btnYes"));
         map.menuManager = canvas.AddComponent<MenuManager>();
         Ui.Blocker(canvas);
     }

@@ -15,9 +15,7 @@ public static class PopUps
     /// <summary>The "PopUps" layer of a canvas, drawn above everything else.</summary>
     public static SceneObject Layer(SceneObject canvas) => Ui.Layer("PopUps", canvas, "Popup");
 
-    public sealed record ButtonSpec(string Art, Action OnClick, string Name = "");
-
-    public static SceneObject Panel(SceneObject popUps, string name, string header, string? picture, string message, params ButtonSpec[] buttons)
+    public static SceneObject Panel(SceneObject popUps, string name, string header, string? picture, string message, params PanelButton[] buttons)
     {
         var panel = Ui.Stretched(name, popUps);
         panel.AddComponent<UiGroup>();
