@@ -31,7 +31,7 @@ public static class Program
             return 1;
         }
 
-        Log.Sink = Console.WriteLine;
+        Log.Sink = (_, line) => Console.WriteLine(line);
         Platform.Opener = BrowserOpener.Open;
         try
         {

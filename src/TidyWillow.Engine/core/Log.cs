@@ -1,20 +1,29 @@
 namespace TidyWillow.Engine;
 
-/// <summary>The game's plain-text log: every line is kept for tests and handed to the sink.</summary>
+/// <summary>The game's plain-text log: every line is kept for tests and handed to the sink with its level.</summary>
 public static class Log
 {
     private static readonly List<string> lines = new();
 
-    /// <summary>Where lines go besides the capture; the desktop program writes them to standard output.</summary>
-    public static Action<string>? Sink { get; set; }
+    /// <summary>Where lines go besides the capture; the desktop program prints them.</summary>
+    public static Action<LogLevel, string>? Sink { get; set; }
 
     public static IReadOnlyList<string> Lines => lines;
 
-    public static void Write(string line)
-    {
-        lines.Add(line);
-        Sink?.Invoke(line);
-    }
+    /// <summary>A play-by-play line.</summary>
+    public static void Write(string line) => Add(LogLevel.Detail, line);
+
+    /// <summary>A line a user wants to see: the start, the settings file.</summary>
+    public static void Info(string line) => Add(LogLevel.Info, line);
+
+    /// <summary>A fault the game survived.</summary>
+    public static void Problem(string line) => Add(LogLevel.Problem, line);
 
     public static void Clear() => lines.Clear();
+
+    private static void Add(LogLevel level, string line)
+    {
+        lines.Add(line);
+        Sink?.Invoke(level, line);
+    }
 }
