@@ -11,7 +11,7 @@ namespace TidyWillow.Content;
 public static class RoomPicture
 {
     /// <summary>How far each room's picture is moved up (+) or down (-), in canvas units.</summary>
-    public static readonly int[] VerticalShift = { -50, -20, -30, 58, 0, -30, -40, 58 };
+    public static readonly IReadOnlyList<int> VerticalShift = new[] { -50, -20, -30, 58, 0, -30, -40, 58 };
 
     public static readonly Vector2 Size = new(AnchorTable.PictureWidth, AnchorTable.PictureHeight);
 

@@ -20,6 +20,7 @@ public static class RoomSceneBuilder
 
         var (_, levelBg) = RoomPicture.BuildRoomLayer(canvas);
         room.LevelBg = levelBg;
+        room.RoomPictureY = RoomPicture.VerticalShift;
         room.HintBg = RoomPicture.BuildHintLayer(canvas);
         Ui.Element("TopLeftBorder", canvas, RoomHud.TopLeftBorder, Vector2.Zero);
 

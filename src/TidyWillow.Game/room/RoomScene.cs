@@ -17,9 +17,6 @@ public sealed partial class RoomScene : Component
     public static int selectedRoom = 1;
     public static int[] ToolActionsLeft = new int[3];
 
-    /// <summary>Vertical placement of each room's picture, in canvas units.</summary>
-    private static readonly int[] RoomPictureY = { -50, -20, -30, 58, 0, -30, -40, 58 };
-
     public SceneObject PopUpCrossPromotion = null!;
     public SceneObject PopUpPause = null!;
     public SceneObject PopUpLevelCompleted = null!;
@@ -36,6 +33,8 @@ public sealed partial class RoomScene : Component
     public UiGroup BlockAll = null!;
     public UiGroup HintBg = null!;
     public UiImage LevelBg = null!;
+    /// <summary>Vertical placement of each room's picture (room 1 first), in canvas units; the anchors are laid out with the same shift.</summary>
+    public IReadOnlyList<int> RoomPictureY = Array.Empty<int>();
     public Animator animTasks = null!;
     public UiText txtAllTasks = null!;
     public UiText txtCompletedTasks = null!;
@@ -126,7 +125,7 @@ public sealed partial class RoomScene : Component
         KeepOnlyThisRoom(HintBg.transform);
         KeepOnlyThisRoom(LevelBg.transform.parent!);
 
-        if (selectedRoom is >= 1 and <= 8)
+        if (selectedRoom >= 1 && selectedRoom <= RoomPictureY.Count)
         {
             var y = RoomPictureY[selectedRoom - 1];
             LevelBg.GetComponent<RectLayout>()!.anchoredPosition = new Vector2(0, y);

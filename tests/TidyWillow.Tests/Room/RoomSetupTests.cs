@@ -175,6 +175,36 @@ public class RoomSetupTests
         Assert.True(TidyWillow.Content.AnchorTable.For(room).FromArt);
     }
 
+    /// <summary>Every anchor of the room, on the room layer and on the hint layer, sits on its point of the room's picture.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void Every_anchor_meets_its_point_of_the_room_picture(int room)
+    {
+        var h = new GameHarness().WithRunObjects().EnterRoom(room);
+        h.Room.HintBg.sceneObject.SetActive(true);
+        var table = TidyWillow.Content.AnchorTable.For(room);
+        foreach (var layer in new[] { h.Room.LevelBg.transform.parent!, h.Room.HintBg.transform })
+        {
+            var picture = layer.Find("BG")!;
+            foreach (var (name, point) in table.Points)
+            {
+                var anchor = layer.Find($"Room{room}/{name}");
+                if (anchor is null) continue; // the bin stands only in the room, not among the ghosts
+                var local = picture.InverseTransformPoint(anchor.position);
+                var expected = new Vector2(point.X - TidyWillow.Content.AnchorTable.PictureWidth / 2f, TidyWillow.Content.AnchorTable.PictureHeight / 2f - point.Y);
+                Assert.True(Vector2.Distance(new Vector2(local.X, local.Y), expected) < 0.5f,
+                    $"room {room} {layer.sceneObject.name}: {name} is at {local.X:F1},{local.Y:F1} of the picture, not at {expected}");
+            }
+        }
+    }
+
     private static bool Present(GameHarness h, string name)
     {
         if (name.StartsWith("Items/")) return h.World.Assets.HasTemplate(name);
