@@ -27,6 +27,9 @@ public static class ItemsData
         ActiveRoom = map;
     }
 
+    /// <summary>No room active, as at the start of a process; the filled maps stay.</summary>
+    public static void ForgetActiveRoom() => ActiveRoom = new();
+
     private static OrderedDictionary<string, ItemData>? RoomMap(int room) => room switch
     {
         1 => Room1,

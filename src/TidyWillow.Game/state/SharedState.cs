@@ -28,5 +28,6 @@ public static class SharedState
         Rate.appStartedNumber = 0;
         Rate.alreadyRated = 0;
         EscapeButtonManager.EscapeButonFunctionStack.Clear();
+        ItemsData.ForgetActiveRoom();
     }
 }
