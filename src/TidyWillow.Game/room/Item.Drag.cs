@@ -12,6 +12,9 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
 
     private const float FlyStepWait = 0.02f;
 
+    /// <summary>How near the bin (world units) rubbish must be let go to be thrown away.</summary>
+    public const float BinReach = 0.5f;
+
     protected override void Start()
     {
         bCleaning = false;
@@ -67,7 +70,7 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
         if (itemActionType == ItemActionType.dispose)
         {
             var at = new Vector2(transform.position.X, transform.position.Y);
-            if (Physics2D.OverlapCircleAll(at, 0.5f, Layers.GetMask("Trash")).Length > 0)
+            if (Physics2D.OverlapCircleAll(at, BinReach, Layers.GetMask("Trash")).Length > 0)
             {
                 Collider.enabled = false;
                 StartRoutine(FadeOutSprite(0f, 0.2f));

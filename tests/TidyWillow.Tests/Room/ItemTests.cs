@@ -293,6 +293,30 @@ public class ItemTests
         Assert.True(apple.GetComponent<Collider2D>()!.enabled);
     }
 
+    [Theory]
+    [InlineData(-0.01f, true)]
+    [InlineData(0.01f, false)]
+    public void Rubbish_goes_in_the_bin_only_when_let_go_within_the_bins_reach(float beyondReach, bool thrownAway)
+    {
+        var h = Play(4);
+        var apple = h.Items().First(i => i.itemActionType == ItemActionType.dispose);
+        Hold(h, apple, AwayPoint(apple));
+        var bin = SceneObject.Find("ImageBG/Room4/Trash")!;
+        var box = bin.GetComponent<BoxCollider2D>()!;
+        var scale = bin.transform.lossyScale;
+        var at = apple.transform.position;
+        // The bin's left edge just inside or just outside the reach, level with the rubbish.
+        bin.transform.position = new Vector3(
+            at.X + Item.BinReach + beyondReach + (box.size.X / 2f - box.offset.X) * scale.X,
+            at.Y - box.offset.Y * scale.Y,
+            bin.transform.position.Z);
+        Release(h);
+        h.Seconds(1f);
+
+        Assert.Equal(thrownAway ? 1 : 0, GameData.CompletedTasks);
+        Assert.Equal(thrownAway ? 0 : 1, h.World.Audio.HeardCount("Error"));
+    }
+
     // ---- taps ----
 
     [Fact]
