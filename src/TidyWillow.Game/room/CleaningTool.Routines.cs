@@ -7,23 +7,11 @@ namespace TidyWillow.Game;
 /// <summary>The tool's flights: onto the dirt and back after cleaning, or straight back after a miss.</summary>
 public sealed partial class CleaningTool
 {
-    /// <summary>The single-precision values just below 0.2 and 0.1: six steps out, ten steps home.</summary>
-    private const float ApproachStep = 0.19999999f;
-    private const float ReturnStep = 0.099999994f;
-    private const float StepWait = 0.02f;
-
     public IEnumerator CleanAndMoveBack(Vector3 poz2)
     {
-        var t = 0f;
         RoomScene.bTaskAnim = true;
         bCleaning = true;
-        do
-        {
-            t += ApproachStep;
-            transform.position = Vector3.Lerp(transform.position, poz2, Math.Min(t, 1f));
-            yield return new WaitSeconds(StepWait);
-        }
-        while (t < 1f);
+        yield return Flight.InSteps(transform, poz2, Flight.Fifth);
 
         yield return new WaitSeconds(0.1f);
         yield return WaitEndOfFrame.Instance;
@@ -56,16 +44,7 @@ public sealed partial class CleaningTool
     /// <summary>Ten steps back to the slot, then at rest: the slot's mask on again and the hand free.</summary>
     private IEnumerator FlyHome()
     {
-        var t = 0f;
-        do
-        {
-            t += ReturnStep;
-            transform.position = Vector3.Lerp(transform.position, StartPosition, Math.Min(t, 1f));
-            yield return new WaitSeconds(StepWait);
-        }
-        while (t < 1f);
-
-        transform.position = StartPosition;
+        yield return Flight.InSteps(transform, StartPosition, Flight.Tenth);
         SetSlotMask(true);
         activeToolNo = 0;
     }

@@ -7,11 +7,6 @@ namespace TidyWillow.Game;
 /// <summary>Picking a thing up, carrying it inside the room and dropping it home, on the bin or back where it was.</summary>
 public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHandler
 {
-    /// <summary>One tenth of a fly-home, as the single-precision value the steps add up.</summary>
-    private const float FlyStep = 0.099999994f;
-
-    private const float FlyStepWait = 0.02f;
-
     /// <summary>How near the bin (world units) rubbish must be let go to be thrown away.</summary>
     public const float BinReach = 0.5f;
 
@@ -130,16 +125,7 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
         yield return WaitEndOfFrame.Instance;
 
         var end = EndPosition!;
-        var t = 0f;
-        do
-        {
-            t += FlyStep;
-            transform.position = Vector3.Lerp(transform.position, end.position, t);
-            yield return new WaitSeconds(FlyStepWait);
-        }
-        while (t < 1f);
-
-        transform.position = end.position;
+        yield return Flight.InSteps(transform, end.position, Flight.Tenth);
         SendTaskCompleted();
 
         if (itemActionType != ItemActionType.moveAndChangeSprite)
@@ -187,16 +173,7 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
         yield return WaitEndOfFrame.Instance;
 
         ReleaseGlow();
-        var t = 0f;
-        do
-        {
-            t += FlyStep;
-            transform.position = Vector3.Lerp(transform.position, StartPosition, t);
-            yield return new WaitSeconds(FlyStepWait);
-        }
-        while (t < 1f);
-
-        transform.position = StartPosition;
+        yield return Flight.InSteps(transform, StartPosition, Flight.Tenth);
         Renderer.sortingOrder = sortingOrder;
         Renderer.sortingLayerName = "Default";
         bMovingBack = false;
