@@ -37,7 +37,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
     {
         if (GameData.bOutOfTime) return;
         bCleaning = false;
-        if (Tutorial.bTutorial && GameData.TutorialShown == 0 && !(Tutorial.TutorialPhase == 2 && ToolNo == 1)) return;
+        if (Tutorial.InTutorialMode && !(Tutorial.TutorialPhase == TutorialStep.WaitForCleaning && ToolNo == 1)) return;
         if (bIskoriscen || bDrag || activeToolNo != 0) return;
 
         SoundManager.Instance?.Play_ToolClick();
@@ -91,7 +91,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         if (CleaningTrigger(toolType) is { } trigger) ArtAnimator?.SetTrigger(trigger);
         StartRoutine("CleanAndMoveBack", spot.position + SpotOffset(toolType));
 
-        if (Tutorial.bTutorial && GameData.TutorialShown == 0 && Tutorial.TutorialPhase == 2) Tutorial.TutorialPhase = 3;
+        if (Tutorial.InTutorialMode && Tutorial.TutorialPhase == TutorialStep.WaitForCleaning) Tutorial.TutorialPhase = TutorialStep.Cleaned;
     }
 
     /// <summary>This tool is the one in the hand.</summary>

@@ -11,11 +11,11 @@ public sealed partial class Item : ITapHandler
     {
         if (bTaskCompleted || RoomScene.bPause || CleaningTool.activeToolNo > 0 || MenuManager.activeMenu != "") return;
 
-        if (InTutorialMode)
+        if (Tutorial.InTutorialMode)
         {
             // The tutorial's tap lesson: only the thing it points at, and only while it waits for the tap.
-            if (Tutorial.TutorialPhase != 4 || itemActionType != ItemActionType.changeSprite || !IsTutorialTapTarget()) return;
-            Tutorial.TutorialPhase = 5;
+            if (Tutorial.TutorialPhase != TutorialStep.WaitForTap || itemActionType != ItemActionType.changeSprite || !IsTutorialTapTarget()) return;
+            Tutorial.TutorialPhase = TutorialStep.Tapped;
             ChangeSprite();
             SoundManager.Instance?.Play_ToolClick();
             return;

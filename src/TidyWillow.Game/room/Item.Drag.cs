@@ -30,7 +30,7 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
     {
         if (bTaskCompleted || bMovingBack || GameData.bOutOfTime || RoomScene.bPause) return;
         if (CleaningTool.activeToolNo > 0 || MenuManager.activeMenu != "") return;
-        if (InTutorialMode && !IsTutorialDragTarget()) return;
+        if (Tutorial.InTutorialMode && !IsTutorialDragTarget()) return;
 
         // Things that are tidied another way still answer the touch with a click.
         SoundManager.Instance?.Play_ToolClick();
@@ -93,7 +93,7 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
                 return;
             }
             StartRoutine("SnapToPosition");
-            if (Tutorial.TutorialPhase == 7) Tutorial.TutorialPhase = 8;
+            if (Tutorial.TutorialPhase == TutorialStep.WaitForDrag) Tutorial.TutorialPhase = TutorialStep.Dragged;
             return;
         }
 
@@ -191,12 +191,10 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
         if (SceneObject.Find("GLOW")?.GetComponent<Glow>() is { } glow) glow.ActiveItem = null;
     }
 
-    private static bool InTutorialMode => Tutorial.bTutorial && GameData.TutorialShown == 0;
-
     /// <summary>While the tutorial teaches dragging, only the thing it points at can be picked up.</summary>
     private bool IsTutorialDragTarget()
     {
-        if (Tutorial.TutorialPhase != 7 || Tutorial.Instance?.F3Start is not { } start) return false;
+        if (Tutorial.TutorialPhase != TutorialStep.WaitForDrag || Tutorial.Instance?.F3Start is not { } start) return false;
         return start.transform.childCount == 1 && start.transform.GetChild(0).sceneObject.name == name;
     }
 

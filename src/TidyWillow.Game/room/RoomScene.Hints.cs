@@ -17,7 +17,7 @@ public sealed partial class RoomScene
         if (GameData.HintsLeft > 0 && !bHintActivated)
         {
             if (!Tutorial.bTutorial) GameData.HintsLeft--;
-            else if (GameData.TutorialShown == 0 && Tutorial.TutorialPhase == 9) Tutorial.TutorialPhase = 10;
+            else if (Tutorial.InTutorialMode && Tutorial.TutorialPhase == TutorialStep.WaitForHint) Tutorial.TutorialPhase = TutorialStep.HintTaken;
 
             if (GameData.HintsLeft == 0)
             {
@@ -57,7 +57,7 @@ public sealed partial class RoomScene
     public IEnumerator FadeOutHint()
     {
         yield return new WaitSeconds(2.0f);
-        if (Tutorial.TutorialPhase == 10) yield return new WaitSeconds(2.0f);
+        if (Tutorial.TutorialPhase == TutorialStep.HintTaken) yield return new WaitSeconds(2.0f);
         if (bVideoBonusHintActivated)
         {
             yield return new WaitSeconds(3.0f);
@@ -72,11 +72,11 @@ public sealed partial class RoomScene
         HintBg.sceneObject.SetActive(false);
         bHintActivated = false;
         BlockAll.blocksRaycasts = false;
-        if (Tutorial.TutorialPhase == 10)
+        if (Tutorial.TutorialPhase == TutorialStep.HintTaken)
         {
             Tutorial.bTutorial = false;
             GameData.TuturialOver();
-            Tutorial.TutorialPhase = 100;
+            Tutorial.TutorialPhase = TutorialStep.Over;
         }
     }
 

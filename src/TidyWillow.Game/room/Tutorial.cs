@@ -16,6 +16,9 @@ public sealed class Tutorial : Component
     public static int TutorialPhase;
     public static Tutorial? Instance;
 
+    /// <summary>The tutorial runs and its lessons decide what the child may touch.</summary>
+    public static bool InTutorialMode => bTutorial && GameData.TutorialShown == 0;
+
     public Animator animPointer = null!;
     public UiButton btnHints = null!;
     public SceneObject F1Start = null!;
@@ -38,7 +41,7 @@ public sealed class Tutorial : Component
         if (GameData.TutorialShown == 0 || GameData.TestTutorial)
         {
             if (GameData.TestTutorial) GameData.TutorialShown = 0;
-            TutorialPhase = 1;
+            TutorialPhase = TutorialStep.ShowCleaning;
             StartRoutine("TutorialProgress");
         }
         btnHints.interactable = false;
@@ -55,10 +58,10 @@ public sealed class Tutorial : Component
     public IEnumerator TutorialProgress()
     {
         var phase = TutorialPhase;
-        if (phase <= 2) return ToolLesson();
-        if (phase <= 4) return TapLesson();
-        if (phase <= 7) return DragLesson();
-        if (phase <= 9) return HintLesson();
+        if (phase <= TutorialStep.WaitForCleaning) return ToolLesson();
+        if (phase <= TutorialStep.WaitForTap) return TapLesson();
+        if (phase <= TutorialStep.WaitForDrag) return DragLesson();
+        if (phase <= TutorialStep.WaitForHint) return HintLesson();
         return Enumerable.Empty<object>().GetEnumerator();
     }
 
@@ -90,12 +93,12 @@ public sealed class Tutorial : Component
         animPointer.SetTrigger("tRelease");
         yield return new WaitSeconds(0.5f);
         ct1.StartMoveBack();
-        TutorialPhase = 2;
+        TutorialPhase = TutorialStep.WaitForCleaning;
 
-        yield return Remind(() => ct1.bDrag, 3);
+        yield return Remind(() => ct1.bDrag, TutorialStep.Cleaned);
 
-        if (TutorialPhase == 2) TutorialPhase = 1;
-        else if (TutorialPhase == 3) yield return new WaitSeconds(1.5f);
+        if (TutorialPhase == TutorialStep.WaitForCleaning) TutorialPhase = TutorialStep.ShowCleaning;
+        else if (TutorialPhase == TutorialStep.Cleaned) yield return new WaitSeconds(1.5f);
         StartRoutine("TutorialProgress");
     }
 
@@ -122,14 +125,14 @@ public sealed class Tutorial : Component
         Hand.localScale = Vector3.One;
         yield return new WaitSeconds(2f);
         animPointer.SetTrigger("tStart");
-        TutorialPhase = 4;
-        while (TutorialPhase == 4) yield return WaitEndOfFrame.Instance;
+        TutorialPhase = TutorialStep.WaitForTap;
+        while (TutorialPhase == TutorialStep.WaitForTap) yield return WaitEndOfFrame.Instance;
         animPointer.ResetTrigger("tStart");
         animPointer.SetTrigger("tFadeOut");
         yield return new WaitSeconds(1f);
         animPointer.ResetTrigger("tFadeOut");
         StartRoutine("TutorialProgress");
-        TutorialPhase = 6;
+        TutorialPhase = TutorialStep.ShowDragging;
     }
 
     private IEnumerator DragLesson()
@@ -173,12 +176,12 @@ public sealed class Tutorial : Component
 
         animPointer.ResetTrigger("tRelease");
         yield return new WaitSeconds(0.5f);
-        TutorialPhase = 7;
+        TutorialPhase = TutorialStep.WaitForDrag;
 
-        yield return Remind(() => itBear is { bDrag: true }, 8);
+        yield return Remind(() => itBear is { bDrag: true }, TutorialStep.Dragged);
 
-        if (TutorialPhase == 7) TutorialPhase = 6;
-        else if (TutorialPhase == 8) yield return new WaitSeconds(1.5f);
+        if (TutorialPhase == TutorialStep.WaitForDrag) TutorialPhase = TutorialStep.ShowDragging;
+        else if (TutorialPhase == TutorialStep.Dragged) yield return new WaitSeconds(1.5f);
         StartRoutine("TutorialProgress");
     }
 
@@ -189,11 +192,11 @@ public sealed class Tutorial : Component
         yield return new WaitSeconds(2f);
         animPointer.SetTrigger("tStart");
         btnHints.interactable = true;
-        TutorialPhase = 9;
-        while (TutorialPhase == 9) yield return WaitEndOfFrame.Instance;
+        TutorialPhase = TutorialStep.WaitForHint;
+        while (TutorialPhase == TutorialStep.WaitForHint) yield return WaitEndOfFrame.Instance;
         animPointer.ResetTrigger("tStart");
         animPointer.SetTrigger("tFadeOut");
-        TutorialPhase = 10;
+        TutorialPhase = TutorialStep.HintTaken;
         yield return new WaitSeconds(1f);
         animPointer.ResetTrigger("tFadeOut");
     }

@@ -26,7 +26,7 @@ public static class GameData
         bOutOfTime = false;
         TutorialShown = Settings.GetInt("TUTORIAL", 0);
         Tutorial.bTutorial = TutorialShown <= 0;
-        Tutorial.TutorialPhase = 0;
+        Tutorial.TutorialPhase = TutorialStep.NotStarted;
     }
 
     /// <summary>Called by the room start once <see cref="CurrentLevel"/> is set: the room's clock and hints.</summary>

@@ -18,7 +18,7 @@ public static class SharedState
         CleaningTool.activeToolNo = 0;
         CleaningTool.bCleaning = false;
         Tutorial.bTutorial = false;
-        Tutorial.TutorialPhase = 0;
+        Tutorial.TutorialPhase = TutorialStep.NotStarted;
         Tutorial.Instance = null;
         MenuManager.activeMenu = "";
         MenuManager.bStartInterstitalShown = false;
