@@ -14,11 +14,7 @@ public static class GameContent
     public static void Install(World world)
     {
         world.SortingLayers.Define(SortingLayers);
-        world.Layers.Define(5, "UI");
-        world.Layers.Define(8, "Trash");
-        world.Layers.Define(9, "Tool1Interact");
-        world.Layers.Define(10, "Tool2Interact");
-        world.Layers.Define(11, "Tool3Interact");
+        GameLayers.Define(world.Layers);
 
         for (var room = 1; room <= 8; room++)
         {

@@ -47,7 +47,7 @@ public sealed class DebugAdCard : Component
     /// <summary>A full-screen UI root of its own, drawn on top and kept across scene loads.</summary>
     public static SceneObject ScreenRoot(string name)
     {
-        var root = new SceneObject(name) { layer = 5 };
+        var root = new SceneObject(name) { layer = GameLayers.UI };
         root.transform.localScale = new Vector3(1f / 108f, 1f / 108f, 1f);
         root.AddComponent<RectLayout>().SizeDelta = new Vector2(1920f, 1080f);
         root.AddComponent<SortingGroup>().layerName = "Popup";

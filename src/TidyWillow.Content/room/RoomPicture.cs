@@ -60,7 +60,7 @@ public static class RoomPicture
     private static void AddBin(SceneObject holder, Vector2 at)
     {
         var bin = Ui.Element("Trash", holder, at, Vector2.Zero);
-        bin.layer = 8;
+        bin.layer = GameLayers.Trash;
         var sprite = ArtLibrary.Sprite("room/Trash");
         var renderer = bin.AddComponent<SpriteRenderer>();
         renderer.sprite = sprite is null ? null : new Sprite(sprite.ArtKey, 150f, 150f);

@@ -21,7 +21,7 @@ public static class ToolTemplates
 
     private static SceneObject Build(string name, ToolType type, string trigger, Action<SceneObject, float> motion, float length)
     {
-        var tool = new SceneObject(name) { layer = 5 };
+        var tool = new SceneObject(name) { layer = GameLayers.UI };
         var rect = tool.AddComponent<RectLayout>();
         rect.SizeDelta = new Vector2(Size, Size);
         var hit = tool.AddComponent<UiImage>();

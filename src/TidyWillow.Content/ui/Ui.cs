@@ -12,7 +12,7 @@ public static class Ui
     /// <summary>A UI element centred at <paramref name="position"/> (canvas units) in its parent.</summary>
     public static SceneObject Element(string name, SceneObject parent, Vector2 position, Vector2 size)
     {
-        var obj = new SceneObject(name, parent) { layer = 5 };
+        var obj = new SceneObject(name, parent) { layer = GameLayers.UI };
         var rect = obj.AddComponent<RectLayout>();
         rect.SizeDelta = size;
         rect.anchoredPosition = position;
@@ -22,7 +22,7 @@ public static class Ui
     /// <summary>An element stretched over its whole parent.</summary>
     public static SceneObject Stretched(string name, SceneObject parent)
     {
-        var obj = new SceneObject(name, parent) { layer = 5 };
+        var obj = new SceneObject(name, parent) { layer = GameLayers.UI };
         obj.AddComponent<RectLayout>().Stretch();
         return obj;
     }
@@ -79,7 +79,7 @@ public static class Ui
         camera.transform.localPosition = new Vector3(0f, 0f, -10f);
         camera.AddComponent<Camera>();
 
-        var canvas = new SceneObject("Canvas") { layer = 5 };
+        var canvas = new SceneObject("Canvas") { layer = GameLayers.UI };
         canvas.transform.localScale = new Vector3(1f / 108f, 1f / 108f, 1f);
         canvas.AddComponent<RectLayout>().SizeDelta = new Vector2(1920f, 1080f);
         canvas.AddComponent<SortingGroup>().layerName = "UI";
