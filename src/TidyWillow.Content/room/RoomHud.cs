@@ -51,23 +51,23 @@ public static class RoomHud
 
     public static void BuildButtons(SceneObject hud, SceneObject camera, RoomScene room)
     {
-        room.btnHintsLeft = Ui.Button("btnHints", hud, new Vector2(560f, 470f), new Vector2(130f, 130f), "ui/btn_hint", PopUps.Send(camera, "ShowHint"));
+        room.btnHintsLeft = Ui.Button("btnHints", hud, new Vector2(560f, 470f), new Vector2(130f, 130f), "ui/btn_hint", PopUps.Send(camera, nameof(RoomScene.ShowHint)));
         room.imgHintsLeft = Ui.Image("imgHintsLeft", room.btnHintsLeft.sceneObject, new Vector2(50f, 50f), new Vector2(60f, 60f), "ui/hint_badge_3");
         room.txtHintsLeft = Ui.Text("txtHintsLeft", room.btnHintsLeft.sceneObject, new Vector2(50f, 50f), new Vector2(60f, 60f), "3", 40f, new Color(0f, 0f, 0f, 0f));
         room.hintsLeft = new[] { "ui/hint_video", "ui/hint_badge_1", "ui/hint_badge_2", "ui/hint_badge_3" }.Select(Art).ToArray();
         room.imgHintsLeftOff = Art("ui/hint_off");
 
-        Ui.Button("btnPause", hud, new Vector2(720f, 470f), new Vector2(120f, 120f), "ui/btn_pause", PopUps.Send(camera, "btnPauseClick"));
-        room.BtnMenuBG = Ui.Button("btnMenu", hud, new Vector2(860f, 470f), new Vector2(120f, 120f), "ui/btn_menu", PopUps.Send(camera, "btnMenuClick"))
+        Ui.Button("btnPause", hud, new Vector2(720f, 470f), new Vector2(120f, 120f), "ui/btn_pause", PopUps.Send(camera, nameof(RoomScene.btnPauseClick)));
+        room.BtnMenuBG = Ui.Button("btnMenu", hud, new Vector2(860f, 470f), new Vector2(120f, 120f), "ui/btn_menu", PopUps.Send(camera, nameof(RoomScene.btnMenuClick)))
             .sceneObject.GetComponent<UiImage>()!;
 
         var menu = Ui.Element("MoreOptionsMenu", hud, new Vector2(1100f, 260f), new Vector2(150f, 300f));
         Ui.Image(menu, "ui/menu_panel");
         room.SoundOn = Art("ui/btn_sound_on");
         room.SoundOff = Art("ui/btn_sound_off");
-        room.BtnSoundIcon = Ui.Button("btnSound", menu, new Vector2(0f, 70f), new Vector2(110f, 110f), "ui/btn_sound_on", PopUps.Send(camera, "btnSoundClick"))
+        room.BtnSoundIcon = Ui.Button("btnSound", menu, new Vector2(0f, 70f), new Vector2(110f, 110f), "ui/btn_sound_on", PopUps.Send(camera, nameof(RoomScene.btnSoundClick)))
             .sceneObject.GetComponent<UiImage>()!;
-        Ui.Button("btnMoreApps", menu, new Vector2(0f, -70f), new Vector2(110f, 110f), "ui/btn_more", PopUps.Send(camera, "btnMoreAppsClick"));
+        Ui.Button("btnMoreApps", menu, new Vector2(0f, -70f), new Vector2(110f, 110f), "ui/btn_more", PopUps.Send(camera, nameof(RoomScene.btnMoreAppsClick)));
         room.animMoreOptionsMenu = menu.AddComponent<Animator>();
         var hidden = new Vector2(1100f, 260f);
         var shown = new Vector2(860f, 260f);

@@ -12,18 +12,18 @@ public static class RoomPopUps
         PanelButton B(string art, string operation) => new("ui/" + art, Send(camera, operation), operation);
 
         room.PopUpPause = Panel(popUps, "PopUpPause", "Paused", "screens/pic_pause", "Take a little rest!",
-            B("btn_home", "btnHomeClick"), B("btn_replay", "btnReplayClick"), B("btn_play", "btnResumeGameClick"));
+            B("btn_home", nameof(RoomScene.btnHomeClick)), B("btn_replay", nameof(RoomScene.btnReplayClick)), B("btn_play", nameof(RoomScene.btnResumeGameClick)));
         room.PopUpLevelCompleted = Panel(popUps, "PopUpLevelCompleted", "All tidy!", "screens/pic_level_completed", "What a sparkly room!",
-            B("btn_home", "btnHomeClick"), B("btn_replay", "btnReplayClick"), B("btn_next", "btnNextLevelClick"));
+            B("btn_home", nameof(RoomScene.btnHomeClick)), B("btn_replay", nameof(RoomScene.btnReplayClick)), B("btn_next", nameof(RoomScene.btnNextLevelClick)));
         room.PopUpWIN = Panel(popUps, "PopUpWIN", "You did it!", "screens/pic_win", "The whole house is tidy!",
-            B("btn_home", "btnHomeClick"), B("btn_replay", "btnReplayClick"));
+            B("btn_home", nameof(RoomScene.btnHomeClick)), B("btn_replay", nameof(RoomScene.btnReplayClick)));
         room.PopUpLevelFailed = Panel(popUps, "PopUpLevelFailed", "Time's up", "screens/pic_level_failed", "Let's try again!",
-            B("btn_home", "btnHomeClick"), B("btn_replay", "btnReplayClick"));
+            B("btn_home", nameof(RoomScene.btnHomeClick)), B("btn_replay", nameof(RoomScene.btnReplayClick)));
         room.PopUpWatchVideoForTime = Panel(popUps, "PopUpWatchVideoForTime", "More time?", "screens/pic_watch_video", "Watch a little video for more time",
-            B("btn_no", "btnTimeNoThanksClick"), B("btn_video", "btnWatchVideoTime"));
+            B("btn_no", nameof(RoomScene.btnTimeNoThanksClick)), B("btn_video", nameof(RoomScene.btnWatchVideoTime)));
         room.PopUpCrossPromotion = Panel(popUps, "PopUpCrossPromotion", "Coming soon", "screens/pic_more_rooms", "More rooms are coming!",
-            B("btn_close", "btnCloseMoreAppsClick"));
+            B("btn_close", nameof(RoomScene.btnCloseMoreAppsClick)));
         room.PopUpVideoNotAvailable = Panel(popUps, "PopUpMessage", "", "screens/pic_message", "",
-            B("btn_close", "btnClosePopUpVideoNotAvailable"));
+            B("btn_close", nameof(RoomScene.btnClosePopUpVideoNotAvailable)));
     }
 }

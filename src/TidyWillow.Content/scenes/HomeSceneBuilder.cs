@@ -18,13 +18,13 @@ public static class HomeSceneBuilder
         Ui.Image(Ui.Stretched("Background", canvas), "screens/home_bg");
         Ui.Text("Title", canvas, new Vector2(0f, 340f), new Vector2(1500f, 180f), "Tidy Willow Rooms", 130f, Color.FromHex("#f28c38")).outline = Ui.Ink;
 
-        Ui.Button("btnPlay", canvas, new Vector2(0f, -40f), new Vector2(300f, 300f), "ui/btn_play", Send(camera, "btnPlayClick"));
+        Ui.Button("btnPlay", canvas, new Vector2(0f, -40f), new Vector2(300f, 300f), "ui/btn_play", Send(camera, nameof(HomeScene.btnPlayClick)));
         home.SoundOn = ArtLibrary.Sprite("ui/btn_sound_on");
         home.SoundOff = ArtLibrary.Sprite("ui/btn_sound_off");
-        home.BtnSoundIcon = Ui.Button("btnSound", canvas, new Vector2(-220f, -380f), new Vector2(150f, 150f), "ui/btn_sound_on", Send(camera, "btnSoundClick"))
+        home.BtnSoundIcon = Ui.Button("btnSound", canvas, new Vector2(-220f, -380f), new Vector2(150f, 150f), "ui/btn_sound_on", Send(camera, nameof(HomeScene.btnSoundClick)))
             .sceneObject.GetComponent<UiImage>();
-        Ui.Button("btnHelp", canvas, new Vector2(0f, -380f), new Vector2(150f, 150f), "ui/btn_help", Send(camera, "btnHelpClick"));
-        Ui.Button("btnMore", canvas, new Vector2(220f, -380f), new Vector2(150f, 150f), "ui/btn_more", Send(camera, "btnMoreGamesClick"));
+        Ui.Button("btnHelp", canvas, new Vector2(0f, -380f), new Vector2(150f, 150f), "ui/btn_help", Send(camera, nameof(HomeScene.btnHelpClick)));
+        Ui.Button("btnMore", canvas, new Vector2(220f, -380f), new Vector2(150f, 150f), "ui/btn_more", Send(camera, nameof(HomeScene.btnMoreGamesClick)));
 
         var popUps = Layer(canvas);
         home.PopUpHelp = HelpPanel(popUps, camera);
@@ -39,7 +39,7 @@ public static class HomeSceneBuilder
     /// <summary>How to play, in four pictures.</summary>
     private static SceneObject HelpPanel(SceneObject popUps, SceneObject camera)
     {
-        var panel = Panel(popUps, "PopUpHelp", "How to play", null, "", new PanelButton("ui/btn_yes", Send(camera, "btnCloseHelpClick"), "btnCloseHelp"));
+        var panel = Panel(popUps, "PopUpHelp", "How to play", null, "", new PanelButton("ui/btn_yes", Send(camera, nameof(HomeScene.btnCloseHelpClick)), "btnCloseHelp"));
         var content = panel.transform.Find("AnimationHolder/Body/ContentHolder")!.sceneObject;
         string[] pictures = { "help_drag", "help_tap", "help_clean", "help_hint" };
         for (var i = 0; i < pictures.Length; i++)

@@ -18,6 +18,6 @@ public static class IntroFlow
         var camera = SceneObject.Find("Main Camera")!;
         camera.AddComponent<IntroLoading>();
         camera.AddComponent<Animator>().controller =
-            new AnimatorController(new AnimatorState("TitleCard", Length) { EndEvent = "LoadSpashScreen" });
+            new AnimatorController(new AnimatorState("TitleCard", Length) { EndEvent = nameof(IntroLoading.LoadSpashScreen) });
     }
 }

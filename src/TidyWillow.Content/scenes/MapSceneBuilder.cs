@@ -18,17 +18,17 @@ public static class MapSceneBuilder
 
         for (var n = 1; n <= 8; n++) RoomCard(canvas, map, n);
 
-        Ui.Button("btnBack", canvas, new Vector2(-840f, 460f), new Vector2(120f, 120f), "ui/btn_back", Send(camera, "btnBackClick"));
-        Ui.Button("btnMore", canvas, new Vector2(700f, 460f), new Vector2(120f, 120f), "ui/btn_more", Send(camera, "btnMoreGamesClick"));
+        Ui.Button("btnBack", canvas, new Vector2(-840f, 460f), new Vector2(120f, 120f), "ui/btn_back", Send(camera, nameof(MapScene.btnBackClick)));
+        Ui.Button("btnMore", canvas, new Vector2(700f, 460f), new Vector2(120f, 120f), "ui/btn_more", Send(camera, nameof(MapScene.btnMoreGamesClick)));
         map.SoundOn = ArtLibrary.Sprite("ui/btn_sound_on");
         map.SoundOff = ArtLibrary.Sprite("ui/btn_sound_off");
-        map.BtnSoundIcon = Ui.Button("btnSound", canvas, new Vector2(840f, 460f), new Vector2(120f, 120f), "ui/btn_sound_on", Send(camera, "btnSoundClick"))
+        map.BtnSoundIcon = Ui.Button("btnSound", canvas, new Vector2(840f, 460f), new Vector2(120f, 120f), "ui/btn_sound_on", Send(camera, nameof(MapScene.btnSoundClick)))
             .sceneObject.GetComponent<UiImage>();
 
         var popUps = Layer(canvas);
         map.PopUpCrossPromotion = HomeSceneBuilder.MoreRooms(popUps);
         map.PopUpAreYouSure = Panel(popUps, "PopUpAreYouSure", "Go home?", "screens/pic_leave", "",
-            new PanelButton("ui/btn_no", Send(camera, "btnBackNo"), "btnNo"), new PanelButton("ui/btn_yes", Send(camera, "btnBackYes"), "btnYes"));
+            new PanelButton("ui/btn_no", Send(camera, nameof(MapScene.btnBackNo)), "btnNo"), new PanelButton("ui/btn_yes", Send(camera, nameof(MapScene.btnBackYes)), "btnYes"));
         map.menuManager = canvas.AddComponent<MenuManager>();
         Ui.Blocker(canvas);
     }

@@ -51,12 +51,12 @@ public static class PopUps
     public static void AnimatePanel(SceneObject panel)
     {
         panel.AddComponent<Animator>().controller = new AnimatorController(new AnimatorState("Hidden", 0f, Tweens.Invisible("AnimationHolder")) { Loop = true })
-            .OnTrigger("tOpen", new AnimatorState("Open", 0.35f, Tweens.PopIn("AnimationHolder")) { EndEvent = "MenuOpened" })
+            .OnTrigger("tOpen", new AnimatorState("Open", 0.35f, Tweens.PopIn("AnimationHolder")) { EndEvent = nameof(Menu.MenuOpened) })
             .Add(new AnimatorState("Shown", 1f, Tweens.Hold("AnimationHolder")) { Loop = true })
             .Add(new AnimatorTransition { From = "Open", To = "Shown", OnEnd = true })
-            .OnTrigger("tClose", new AnimatorState("Close", 0.25f, Tweens.PopOut("AnimationHolder")) { EndEvent = "MenuClosed" });
+            .OnTrigger("tClose", new AnimatorState("Close", 0.25f, Tweens.PopOut("AnimationHolder")) { EndEvent = nameof(Menu.MenuClosed) });
     }
 
     /// <summary>Sends the operation to the screen component on the main camera's object.</summary>
-    public static Action Send(SceneObject camera, string operation) => () => camera.SendMessage(operation);
+    public static Action Send(SceneObject camera, string operation) => new OperationCall(camera, operation).Send;
 }

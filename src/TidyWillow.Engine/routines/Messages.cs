@@ -21,6 +21,13 @@ internal static class Messages
         for (var i = 0; i < components.Count; i++) Send(components[i], operation, argument);
     }
 
+    public static bool HasReceiver(SceneObject target, string operation)
+    {
+        foreach (var c in target.Components)
+            if (Pick(Lookup(c.GetType(), operation), 0) is not null || Pick(Lookup(c.GetType(), operation), 1) is not null) return true;
+        return false;
+    }
+
     public static void Send(Component component, string operation, object? argument)
     {
         var method = Pick(Lookup(component.GetType(), operation), argument is null ? 0 : 1) ?? Pick(Lookup(component.GetType(), operation), 0);

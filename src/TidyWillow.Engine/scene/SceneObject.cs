@@ -117,6 +117,9 @@ public sealed class SceneObject
     /// <summary>Calls the operation of that name on every component of this object that has one; nobody answering is fine.</summary>
     public void SendMessage(string operation, object? argument = null) => Messages.Send(this, operation, argument);
 
+    /// <summary>True when some component of this object has an operation of that name, so a message of it would be answered.</summary>
+    public bool HasOperation(string operation) => Messages.HasReceiver(this, operation);
+
     /// <summary>Queues this object and its children for destruction at the end of the frame.</summary>
     public static void Destroy(SceneObject? target)
     {

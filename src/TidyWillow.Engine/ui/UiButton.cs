@@ -10,6 +10,9 @@ public sealed class UiButton : Component, ITapHandler, IPointerDownHandler, IPoi
     /// <summary>Held down right now; the renderer darkens a pressed button a little.</summary>
     public bool IsPressed { get; private set; }
 
+    /// <summary>What a click calls, in order.</summary>
+    public IReadOnlyList<Action> Listeners => onClick;
+
     public void AddListener(Action handler) => onClick.Add(handler);
 
     public void RemoveAllListeners() => onClick.Clear();

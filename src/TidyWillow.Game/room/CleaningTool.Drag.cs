@@ -28,7 +28,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         // Time ran out in the player's hand: the tool goes home on its own.
         if (GameData.bOutOfTime && bDrag)
         {
-            StartRoutine("MoveBack");
+            StartRoutine(nameof(MoveBack));
             bDrag = false;
         }
     }
@@ -61,7 +61,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
     {
         if (GameData.bOutOfTime)
         {
-            StartRoutine("MoveBack");
+            StartRoutine(nameof(MoveBack));
             return;
         }
         if (!Holding) return;
@@ -75,21 +75,21 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         if (dirt.Length == 0)
         {
             SoundManager.Instance?.Play_Error();
-            StartRoutine("MoveBack");
+            StartRoutine(nameof(MoveBack));
             return;
         }
 
         // Every piece within reach is wiped and counted; the tool works at the last one found.
         foreach (var piece in dirt)
         {
-            piece.sceneObject.SendMessage("FadeOut_CleaningTool");
+            piece.sceneObject.SendMessage(nameof(Item.FadeOut_CleaningTool));
             RoomScene.ToolActionsLeft[ToolNo - 1]--;
             if (RoomScene.ToolActionsLeft[ToolNo - 1] <= 0) bIskoriscen = true;
         }
         var spot = dirt[^1].transform;
 
         if (CleaningTrigger(toolType) is { } trigger) ArtAnimator?.SetTrigger(trigger);
-        StartRoutine("CleanAndMoveBack", spot.position + SpotOffset(toolType));
+        StartRoutine(nameof(CleanAndMoveBack), spot.position + SpotOffset(toolType));
 
         if (Tutorial.InTutorialMode && Tutorial.TutorialPhase == TutorialStep.WaitForCleaning) Tutorial.TutorialPhase = TutorialStep.Cleaned;
     }

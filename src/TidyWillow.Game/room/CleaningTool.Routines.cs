@@ -50,7 +50,7 @@ public sealed partial class CleaningTool
     }
 
     /// <summary>Sends the tool home; the tutorial uses it after its demonstration.</summary>
-    public void StartMoveBack() => StartRoutine("MoveBack");
+    public void StartMoveBack() => StartRoutine(nameof(MoveBack));
 
     /// <summary>The slot clips the tool at rest; on the way home it is switched off so the tool shows whole.</summary>
     private void SetSlotMask(bool on)

@@ -26,7 +26,7 @@ public sealed class GameTimer : Component
                 // A wipe or a snap that is still running may yet clear the room: time is up only once it ends.
                 if (!CleaningTool.bCleaning && !Item.bCleaning)
                 {
-                    sceneObject.SendMessage("OutOfTime");
+                    sceneObject.SendMessage(nameof(RoomScene.OutOfTime));
                     GameData.bOutOfTime = true;
                 }
             }

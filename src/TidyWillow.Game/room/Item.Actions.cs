@@ -113,7 +113,7 @@ public sealed partial class Item : ITapHandler
         // The particles start where the child tapped, not at the anchor.
         SendTaskCompleted();
         SoundManager.Instance?.Play_ToolClick();
-        StartRoutine("CiscenjeJeUToku");
+        StartRoutine(nameof(CiscenjeJeUToku));
         Renderer.enabled = false;
     }
 

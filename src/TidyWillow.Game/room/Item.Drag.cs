@@ -21,7 +21,7 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
         // A thing still held when the time runs out goes back where it was.
         if (GameData.bOutOfTime && bDrag)
         {
-            StartRoutine("MoveBack");
+            StartRoutine(nameof(MoveBack));
             bDrag = false;
         }
     }
@@ -73,7 +73,7 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
             else
             {
                 SoundManager.Instance?.Play_Error();
-                StartRoutine("MoveBack");
+                StartRoutine(nameof(MoveBack));
             }
             return;
         }
@@ -89,10 +89,10 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
             if (itemHolder != "" && SceneObject.Find(itemHolder) is null)
             {
                 SoundManager.Instance?.Play_Error();
-                StartRoutine("MoveBack");
+                StartRoutine(nameof(MoveBack));
                 return;
             }
-            StartRoutine("SnapToPosition");
+            StartRoutine(nameof(SnapToPosition));
             if (Tutorial.TutorialPhase == TutorialStep.WaitForDrag) Tutorial.TutorialPhase = TutorialStep.Dragged;
             return;
         }
@@ -104,12 +104,12 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
             var templates = alternativePrefabsName.Split(';', StringSplitOptions.RemoveEmptyEntries);
             // An anchor without a template of its own takes the thing's usual tidy look.
             selectedAltPrefabName = i < templates.Length ? templates[i] : "";
-            StartRoutine("SnapToPosition");
+            StartRoutine(nameof(SnapToPosition));
             return;
         }
 
         SoundManager.Instance?.Play_Error();
-        StartRoutine("MoveBack");
+        StartRoutine(nameof(MoveBack));
     }
 
     /// <summary>An anchor takes a thing only while empty, and only from strictly closer than the snap distance.</summary>

@@ -65,5 +65,5 @@ public sealed partial class Item : Component
         return tidy;
     }
 
-    private void SendTaskCompleted() => Camera.main?.sceneObject.SendMessage("TaskCompleted", transform.position);
+    private void SendTaskCompleted() => Camera.main?.sceneObject.SendMessage(nameof(RoomScene.TaskCompleted), transform.position);
 }

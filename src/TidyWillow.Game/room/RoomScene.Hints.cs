@@ -30,10 +30,10 @@ public sealed partial class RoomScene
                 imgHintsLeft.sprite = hintsLeft[GameData.HintsLeft];
             }
 
-            StopRoutine("FadeInHint");
-            StopRoutine("FadeOutHint");
+            StopRoutine(nameof(FadeInHint));
+            StopRoutine(nameof(FadeOutHint));
             bHintActivated = true;
-            StartRoutine("FadeInHint");
+            StartRoutine(nameof(FadeInHint));
         }
         else if (GameData.HintsLeft == 0 && !bHintActivated && videoBonusHints < GameData.VideoHints)
         {
@@ -51,7 +51,7 @@ public sealed partial class RoomScene
         foreach (var r in HintSprites) r.color = new Color(1f, 1f, 1f, 1f);
         HintBg.alpha = 1f;
         yield return new WaitSeconds(0.02f);
-        StartRoutine("FadeOutHint");
+        StartRoutine(nameof(FadeOutHint));
     }
 
     public IEnumerator FadeOutHint()
@@ -94,11 +94,11 @@ public sealed partial class RoomScene
             }
             StartRoutine(DelayPause());
             Log.Write("VIDEO");
-            StopRoutine("FadeInHint");
-            StopRoutine("FadeOutHint");
+            StopRoutine(nameof(FadeInHint));
+            StopRoutine(nameof(FadeOutHint));
             bHintActivated = true;
             bVideoBonusHintActivated = true;
-            StartRoutine("FadeInHint");
+            StartRoutine(nameof(FadeInHint));
             menuWatchVideoName = "";
         }
         else if (menuWatchVideoName == "Time")
@@ -116,7 +116,7 @@ public sealed partial class RoomScene
         {
             menuManager.ShowPopUpMessage("", VideoNotAvailable);
             menuWatchVideoName = "";
-            StartRoutine("CloseHintError");
+            StartRoutine(nameof(CloseHintError));
         }
         else if (menuWatchVideoName == "Time")
         {
@@ -134,13 +134,13 @@ public sealed partial class RoomScene
     /// <summary>Close button of the "video not available" message.</summary>
     public void btnClosePopUpVideoNotAvailable()
     {
-        StopRoutine("CloseHintError");
+        StopRoutine(nameof(CloseHintError));
         SoundManager.Instance?.Play_ButtonClick();
         StartRoutine(DelayPause());
         menuManager.ClosePopUpMenu(PopUpVideoNotAvailable);
         if (menuWatchVideoName == "Time")
         {
-            StartRoutine("TimeNoThanks");
+            StartRoutine(nameof(TimeNoThanks));
             menuWatchVideoName = "";
         }
     }

@@ -44,12 +44,12 @@ public sealed partial class RoomScene
         bMoreOptionsMenu = !bMoreOptionsMenu;
         var x = BtnMenuBG.transform.localScale.X;
         BtnMenuBG.transform.localScale = new Vector3(-x, 1f, 1f);
-        StopRoutine("AutoHideMoreOptionsMenu");
+        StopRoutine(nameof(AutoHideMoreOptionsMenu));
         if (bMoreOptionsMenu)
         {
             animMoreOptionsMenu.ResetTrigger("tHide");
             animMoreOptionsMenu.SetTrigger("tShow");
-            StartRoutine("AutoHideMoreOptionsMenu");
+            StartRoutine(nameof(AutoHideMoreOptionsMenu));
         }
         else
         {
@@ -96,7 +96,7 @@ public sealed partial class RoomScene
         bPause = true;
         SoundManager.Instance?.Play_ButtonClick();
         menuManager.ShowPopUpMenu(PopUpCrossPromotion);
-        EscapeButtonManager.AddEscapeButonFunction("btnCloseMoreAppsClick", "");
+        EscapeButtonManager.AddEscapeButonFunction(nameof(btnCloseMoreAppsClick), "");
     }
 
     /// <summary>Close button of the more-apps pop-up, and its back entry.</summary>

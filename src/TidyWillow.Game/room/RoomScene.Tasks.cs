@@ -22,14 +22,14 @@ public sealed partial class RoomScene
             GameData.CompletedTasks = GameData.TotalTasks;
             bPause = true;
             animTasks.SetTrigger("tAllTasksCompleted");
-            StartRoutine("End");
+            StartRoutine(nameof(End));
         }
         txtCompletedTasks.text = GameData.CompletedTasks.ToString();
     }
 
     public IEnumerator End()
     {
-        sceneObject.SendMessage("StopTimer");
+        sceneObject.SendMessage(nameof(GameTimer.StopTimer));
         yield return new WaitSeconds(1.0f);
         if (GameData.CurrentLevel < 8)
         {
@@ -69,7 +69,7 @@ public sealed partial class RoomScene
     private void LeaveRoom()
     {
         Ads.Service.ShowInterstitial();
-        sceneObject.SendMessage("StopTimer");
+        sceneObject.SendMessage(nameof(GameTimer.StopTimer));
         SoundManager.Instance?.Play_ButtonClick();
         BlockAll.blocksRaycasts = true;
     }

@@ -31,7 +31,7 @@ public sealed partial class RoomScene
         menuWatchVideoName = "Time";
         GameData.bWatchVideoStart = true;
         RequestRewardedVideo();
-        StartRoutine("ErrorWatchVideoUnblock");
+        StartRoutine(nameof(ErrorWatchVideoUnblock));
     }
 
     /// <summary>No-thanks button of the extra-time offer.</summary>
@@ -40,13 +40,13 @@ public sealed partial class RoomScene
         SoundManager.Instance?.Play_ButtonClick();
         BlockAll.blocksRaycasts = true;
         menuManager.ClosePopUpMenu(PopUpWatchVideoForTime);
-        StartRoutine("TimeNoThanks");
+        StartRoutine(nameof(TimeNoThanks));
     }
 
     public IEnumerator TimeNoThanks()
     {
         CloseIfOpen(PopUpWatchVideoForTime);
-        sceneObject.SendMessage("StopTimer");
+        sceneObject.SendMessage(nameof(GameTimer.StopTimer));
         yield return new WaitSeconds(0.5f);
         // The no-thanks button blocked touches; the level-failed pop-up must take them again.
         BlockAll.blocksRaycasts = false;
@@ -81,7 +81,7 @@ public sealed partial class RoomScene
     private void FinishWatchingVideoErrorForTime()
     {
         menuManager.ClosePopUpMenu(PopUpWatchVideoForTime);
-        StartRoutine("DelayErrorMessage");
+        StartRoutine(nameof(DelayErrorMessage));
     }
 
     /// <summary>

@@ -42,7 +42,7 @@ public sealed class Tutorial : Component
         {
             if (GameData.TestTutorial) GameData.TutorialShown = 0;
             TutorialPhase = TutorialStep.ShowCleaning;
-            StartRoutine("TutorialProgress");
+            StartRoutine(nameof(TutorialProgress));
         }
         btnHints.interactable = false;
     }
@@ -99,7 +99,7 @@ public sealed class Tutorial : Component
 
         if (TutorialPhase == TutorialStep.WaitForCleaning) TutorialPhase = TutorialStep.ShowCleaning;
         else if (TutorialPhase == TutorialStep.Cleaned) yield return new WaitSeconds(1.5f);
-        StartRoutine("TutorialProgress");
+        StartRoutine(nameof(TutorialProgress));
     }
 
     /// <summary>Waits for the child: until the phase reaches <paramref name="donePhase"/> or five seconds pass without a drag.</summary>
@@ -131,7 +131,7 @@ public sealed class Tutorial : Component
         animPointer.SetTrigger("tFadeOut");
         yield return new WaitSeconds(1f);
         animPointer.ResetTrigger("tFadeOut");
-        StartRoutine("TutorialProgress");
+        StartRoutine(nameof(TutorialProgress));
         TutorialPhase = TutorialStep.ShowDragging;
     }
 
@@ -182,7 +182,7 @@ public sealed class Tutorial : Component
 
         if (TutorialPhase == TutorialStep.WaitForDrag) TutorialPhase = TutorialStep.ShowDragging;
         else if (TutorialPhase == TutorialStep.Dragged) yield return new WaitSeconds(1.5f);
-        StartRoutine("TutorialProgress");
+        StartRoutine(nameof(TutorialProgress));
     }
 
     private IEnumerator HintLesson()

@@ -32,9 +32,9 @@ public sealed class EscapeButtonManager : Component
         StopAllRoutines();
         var baseEntry = scene switch
         {
-            "Home" => "ExitGame",
-            "Map" => "btnBackClick",
-            "Room" => "btnPauseClick",
+            "Home" => nameof(HomeScene.ExitGame),
+            "Map" => nameof(MapScene.btnBackClick),
+            "Room" => nameof(RoomScene.btnPauseClick),
             _ => null,
         };
         if (baseEntry is not null) AddEscapeButonFunction(baseEntry, "");
@@ -57,7 +57,7 @@ public sealed class EscapeButtonManager : Component
         {
             var parts = top.Split('*');
             Log.Write(parts[0]);
-            if (parts[0] == "ClosePopUpMenuEsc")
+            if (parts[0] == nameof(MenuManager.ClosePopUpMenuEsc))
             {
                 SceneObject.Find("Canvas")?.SendMessage(parts[0], parts[1]);
             }
@@ -67,7 +67,7 @@ public sealed class EscapeButtonManager : Component
                 stack.Pop();
             }
         }
-        else if (stack.Count == 1 && top == "btnPauseClick")
+        else if (stack.Count == 1 && top == nameof(RoomScene.btnPauseClick))
         {
             MainCameraObject()?.SendMessage(top);
         }

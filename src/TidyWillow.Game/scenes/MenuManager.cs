@@ -53,7 +53,7 @@ public sealed class MenuManager : Component
         menu.GetComponent<Menu>()?.OpenMenu();
         activeMenu = menu.name;
         SoundManager.Instance?.Play_PopUp(0.05f);
-        if (SceneManager.ActiveSceneName != "Room") EscapeButtonManager.AddEscapeButonFunction("ClosePopUpMenuEsc", menu.name);
+        if (SceneManager.ActiveSceneName != "Room") EscapeButtonManager.AddEscapeButonFunction(nameof(ClosePopUpMenuEsc), menu.name);
     }
 
     public void ClosePopUpMenu(SceneObject menu)
