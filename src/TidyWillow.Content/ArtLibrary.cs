@@ -36,15 +36,6 @@ public static partial class ArtLibrary
         return sprite;
     }
 
-    /// <summary>Every art key under a folder of the art ("items/Room1").</summary>
-    public static IEnumerable<string> KeysUnder(string folder)
-    {
-        var dir = Path.Combine(Root, folder);
-        if (!Directory.Exists(dir)) yield break;
-        foreach (var file in Directory.EnumerateFiles(dir, "*.svg", SearchOption.AllDirectories).Order())
-            yield return Path.GetRelativePath(Root, file)[..^4].Replace('\\', '/');
-    }
-
     /// <summary>Width and height of the file's viewBox (or its width/height attributes).</summary>
     public static (float Width, float Height) ViewBoxSize(string path)
     {

@@ -18,7 +18,7 @@ public static class GameContent
 
         for (var room = 1; room <= 8; room++)
         {
-            var picture = ArtLibrary.Sprite("rooms/Room" + room) ?? ArtLibrary.Sprite("rooms/Plain");
+            var picture = ArtLibrary.Sprite("rooms/Room" + room);
             if (picture is not null) world.Assets.RegisterSprite("BGCompressed/Room" + room, picture);
         }
         ItemTemplates.Register(world);

@@ -6,12 +6,10 @@ namespace TidyWillow.Content;
 
 /// <summary>
 /// The templates "Items/RoomN/Name" of every room: a sprite of the item's art, a collider that fits
-/// it and an <see cref="Item"/>. A room whose art has not landed shows the shared silhouette.
+/// it and an <see cref="Item"/>. A thing without art gets no template, so its room reports it missing.
 /// </summary>
 public static class ItemTemplates
 {
-    public const string Silhouette = "items/Shared/Silhouette";
-
     public static void Register(World world)
     {
         var colliders = new Dictionary<string, ColliderTable>();
@@ -23,36 +21,24 @@ public static class ItemTemplates
             foreach (var path in RoomContentCheck.RequiredNames(room).Where(p => p.StartsWith(prefix, StringComparison.Ordinal)).Distinct())
             {
                 var name = path[prefix.Length..];
-                var artKey = ArtFor(room, name);
-                var shape = artKey == Silhouette ? null : CollidersOf(artKey[..artKey.LastIndexOf('/')])[name];
+                if (ArtFor(room, name) is not { } artKey) continue;
+                var shape = CollidersOf(artKey[..artKey.LastIndexOf('/')])[name];
                 world.Assets.RegisterTemplate(path, () => Build(name, artKey, shape));
             }
         }
     }
 
     /// <summary>
-    /// The art of a room's thing: the room's own drawing, else the shared one, else the same thing as
-    /// drawn for another room (a cobweb is a cobweb everywhere), else the silhouette.
+    /// The art of a room's thing: the room's own drawing, else the same thing as drawn for another
+    /// room (a cobweb is a cobweb everywhere); null when there is none.
     /// </summary>
-    public static string ArtFor(int room, string name)
+    public static string? ArtFor(int room, string name)
     {
         var own = $"items/Room{room}/{name}";
         if (ArtLibrary.Exists(own)) return own;
-        if (ArtLibrary.Exists("items/Shared/" + name)) return "items/Shared/" + name;
         for (var other = 1; other <= 8; other++)
             if (ArtLibrary.Exists($"items/Room{other}/{name}")) return $"items/Room{other}/{name}";
-        return Silhouette;
-    }
-
-    /// <summary>Art keys that rooms fall back to the silhouette for (what still waits for its art).</summary>
-    public static IEnumerable<string> MissingArt(int room)
-    {
-        var prefix = "Items/Room" + room + "/";
-        return RoomContentCheck.RequiredNames(room)
-            .Where(p => p.StartsWith(prefix, StringComparison.Ordinal))
-            .Select(p => p[prefix.Length..])
-            .Distinct()
-            .Where(name => ArtFor(room, name) == Silhouette);
+        return null;
     }
 
     private static SceneObject Build(string name, string artKey, ColliderTable.Shape? shape)

@@ -11,8 +11,6 @@ public sealed class SceneGraph
 
     internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
 
-    internal int RootIndex(SceneObject obj) => roots.IndexOf(obj);
-
     /// <summary>An active object by name, or by a slash path whose first part may sit anywhere.</summary>
     public SceneObject? Find(string nameOrPath)
     {

@@ -30,8 +30,6 @@ public sealed class Transform
 
     public Transform GetChild(int index) => children[index];
 
-    public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? World.Current.Scene.RootIndex(sceneObject);
-
     /// <summary>The local-to-world matrix (row vectors: scale, then rotate, then translate, then the parent's).</summary>
     public Matrix4x4 localToWorldMatrix
     {

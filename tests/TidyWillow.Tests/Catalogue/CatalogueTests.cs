@@ -132,9 +132,9 @@ public class CatalogueTests
     public void Keys_name_templates_with_numbered_copies(int room)
     {
         var keys = Room(room).Keys.ToList();
-        var templates = keys.Select(TemplateName).ToList();
+        var templates = keys.Select(RoomScene.TemplateName).ToList();
 
-        foreach (var group in keys.GroupBy(TemplateName).Where(g => g.Count() > 1 || g.Single().Contains('*')))
+        foreach (var group in keys.GroupBy(RoomScene.TemplateName).Where(g => g.Count() > 1 || g.Single().Contains('*')))
         {
             var copies = group.Select(k => k[(k.IndexOf('*') + 1)..]).ToList();
             Assert.Equal(Enumerable.Range(1, copies.Count).Select(n => n.ToString()), copies);
@@ -150,19 +150,19 @@ public class CatalogueTests
     public void Holders_and_their_dependent_lists_agree(int room)
     {
         var entries = Room(room);
-        var byName = entries.GroupBy(e => TemplateName(e.Key)).ToDictionary(g => g.Key, g => g.First().Value);
+        var byName = entries.GroupBy(e => RoomScene.TemplateName(e.Key)).ToDictionary(g => g.Key, g => g.First().Value);
 
         foreach (var (key, data) in entries.Where(e => e.Value.ITEM_HOLDER != ""))
         {
             Assert.True(byName.TryGetValue(data.ITEM_HOLDER, out ItemData? holder), $"{key}: no holder {data.ITEM_HOLDER}");
-            Assert.Contains(TemplateName(key).Replace("_A", "_B"), holder!.ITEMS_LIST.Split(';'));
+            Assert.Contains(RoomScene.TemplateName(key).Replace("_A", "_B"), holder!.ITEMS_LIST.Split(';'));
         }
         foreach (var (key, data) in entries.Where(e => e.Value.ITEMS_LIST != ""))
         {
             foreach (string name in data.ITEMS_LIST.Split(';'))
             {
                 string owner = name.EndsWith("_B") ? name[..^2] + "_A" : name;
-                Assert.Equal(TemplateName(key), byName[owner].ITEM_HOLDER);
+                Assert.Equal(RoomScene.TemplateName(key), byName[owner].ITEM_HOLDER);
             }
         }
     }
@@ -182,11 +182,5 @@ public class CatalogueTests
             Assert.Equal(d.END_POS_ANCHOR2 == "" ? 0 : d.END_POS_ANCHOR2.Split(';').Length,
                 d.PREFAB2 == "" ? 0 : d.PREFAB2.Split(';').Length);
         });
-    }
-
-    private static string TemplateName(string key)
-    {
-        int star = key.IndexOf('*');
-        return star < 0 ? key : key[..star];
     }
 }

@@ -46,7 +46,6 @@ public class FrameOrderTests
     {
         var h = new EngineHarness();
         var recorder = new SceneObject("R").AddComponent<Recorder>();
-        var drawn = new List<string>();
         h.World.Step(EngineHarness.Step, () => recorder.Journal.Add("Draw"));
         Assert.Equal(new[] { "Awake", "Start", "Update", "Invoke", "LateUpdate", "Draw", "EndOfFrame" }, recorder.Journal);
 
