@@ -1,11 +1,9 @@
 namespace TidyWillow.Engine;
 
 /// <summary>
-/// Behaviour attached to a scene object. The world calls, in this order each frame: <see cref="Awake"/>
-/// once when the object is live, <see cref="Start"/> once before its first update, pointer events,
-/// <see cref="Update"/>, repeating calls, routines, <see cref="LateUpdate"/>, drawing, end-of-frame
-/// routines, and <see cref="OnDestroy"/> when the object goes. A disabled component gets no frame
-/// calls and no pointer events.
+/// Behaviour attached to a scene object. The world calls its hooks at the moments of the frame that
+/// <see cref="World"/> lists; each hook says when it runs. A disabled component gets no frame calls
+/// and no pointer events.
 /// </summary>
 public abstract class Component
 {
@@ -40,15 +38,33 @@ public abstract class Component
 
     internal void Attach(SceneObject owner) => sceneObject = owner;
 
+    /// <summary>Once, when the object is live: its scene or template is built, or it is first activated.</summary>
     protected internal virtual void Awake() { }
+
+    /// <summary>After Awake, and whenever the component or its object is switched back on.</summary>
     protected internal virtual void OnEnable() { }
+
+    /// <summary>When the component or its object is switched off; its routines have stopped.</summary>
     protected internal virtual void OnDisable() { }
+
+    /// <summary>Once, before the component's first update.</summary>
     protected internal virtual void Start() { }
+
+    /// <summary>Every frame, after pointer events.</summary>
     protected internal virtual void Update() { }
+
+    /// <summary>Every frame, after all updates, repeating calls and routines.</summary>
     protected internal virtual void LateUpdate() { }
+
+    /// <summary>When the object goes: destroyed at the end of a frame, or unloaded with its scene.</summary>
     protected internal virtual void OnDestroy() { }
+
+    /// <summary>When the window is minimised or loses focus (true) and when it is back (false).</summary>
     protected internal virtual void OnApplicationPause(bool paused) { }
+
+    /// <summary>When the program quits, before the stored settings are saved.</summary>
     protected internal virtual void OnApplicationQuit() { }
+
     internal virtual void ParentChanged() { }
 
     public T? GetComponent<T>() where T : class => sceneObject.GetComponent<T>();
