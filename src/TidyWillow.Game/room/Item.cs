@@ -49,7 +49,6 @@ public sealed partial class Item : Component
         if (GameData.CompletedTasks + 1 == GameData.TotalTasks) RoomScene.bPause = true;
     }
 
-    /// <summary>Tells the room a task is done, from where the particles should start.</summary>
     /// <summary>Puts the tidy look (a template of this room) at the end anchor, scaled and turned, taking no touches.</summary>
     private SceneObject PlaceTidyLook(string template)
     {
@@ -65,5 +64,6 @@ public sealed partial class Item : Component
         return tidy;
     }
 
+    /// <summary>Tells the room a task is done, from where the particles should start.</summary>
     private void SendTaskCompleted() => Camera.main?.sceneObject.SendMessage(nameof(RoomScene.TaskCompleted), transform.position);
 }

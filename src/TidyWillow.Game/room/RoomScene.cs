@@ -171,59 +171,72 @@ public sealed partial class RoomScene : Component
         foreach (var (key, data) in ItemsData.ActiveRoom)
         {
             GameData.TotalTasks++;
-            var name = TemplateName(key);
-            Log.Write(name);
-            var obj = Resources.Instantiate("Items/Room" + n + "/" + name)!;
-
-            var starts = data.START_POS_ANCHORS.Split(';');
-            var startName = starts[Rng.Range(0, starts.Length)];
-            var start = SceneObject.Find("ImageBG/Room" + n + "/" + startName)!.transform;
-            obj.transform.SetParent(start, true);
-            start.localScale = Vector3.One;
-            obj.transform.localPosition = Vector3.Zero;
-            obj.transform.localScale = new Vector3(data.SCALE.X, data.SCALE.Y, 1f);
-            obj.transform.Rotate(data.START_ROT);
-
-            var item = obj.GetComponent<Item>()!;
-            item.itemActionType = data.ACTION;
-            item.startRotation = data.START_ROT;
-            item.endRotation = EndRotation(data);
-            item.endScaleFactor = data.END_SCALE_FACTOR;
-            obj.name = name;
-            item.itemHolder = data.ITEM_HOLDER;
-            item.destroyWithItemHolder = data.DESTROY_WITH_I_H;
-            item.DepnedentItemsList = data.ITEMS_LIST;
-            item.StartPosition = obj.transform.position;
-
-            var hasEndAnchor = data.ACTION is ItemActionType.move or ItemActionType.moveAndChangeSprite or ItemActionType.changeSprite;
-            if (hasEndAnchor)
-            {
-                item.EndPosition = SceneObject.Find("ImageBG/Room" + n + "/" + data.END_POS_ANCHOR)!.transform;
-                if (data.END_POS_ANCHOR2 != "")
-                    item.alternativeEndPositions = data.END_POS_ANCHOR2.Split(';', StringSplitOptions.RemoveEmptyEntries)
-                        .Select(a => SceneObject.Find("ImageBG/Room" + n + "/" + a)!.transform).ToArray();
-                item.alternativePrefabsName = data.PREFAB2;
-            }
-
-            if (data.ACTION == ItemActionType.clean)
-            {
-                for (var i = 0; i < tools.Length; i++)
-                {
-                    if (tools[i] != data.TOOL) continue;
-                    obj.layer = Layers.NameToIndex("Tool" + (i + 1) + "Interact");
-                    ToolActionsLeft[i]++;
-                }
-                start.position += new Vector3(0f, 0f, 0.1f);
-            }
-
-            var ghosted = data.ACTION is ItemActionType.move or ItemActionType.moveAndChangeSprite && !data.DESTROY_WITH_I_H
-                || data.ACTION is ItemActionType.changeSprite or ItemActionType.rotate;
-            if (ghosted) CreateHintGhost(obj, data, n, data.ACTION == ItemActionType.rotate ? startName : data.END_POS_ANCHOR);
+            CreateItem(key, data, n);
         }
 
         FadeOutHint2();
         txtAllTasks.text = GameData.TotalTasks.ToString();
         txtCompletedTasks.text = "0";
+    }
+
+    private void CreateItem(string key, ItemData data, string n)
+    {
+        var name = TemplateName(key);
+        Log.Write(name);
+        var obj = Resources.Instantiate("Items/Room" + n + "/" + name)!;
+        var (start, startName) = PlaceAtStart(obj, data, n);
+
+        var item = obj.GetComponent<Item>()!;
+        item.itemActionType = data.ACTION;
+        item.startRotation = data.START_ROT;
+        item.endRotation = EndRotation(data);
+        item.endScaleFactor = data.END_SCALE_FACTOR;
+        obj.name = name;
+        item.itemHolder = data.ITEM_HOLDER;
+        item.destroyWithItemHolder = data.DESTROY_WITH_I_H;
+        item.DepnedentItemsList = data.ITEMS_LIST;
+        item.StartPosition = obj.transform.position;
+        if (data.ACTION is ItemActionType.move or ItemActionType.moveAndChangeSprite or ItemActionType.changeSprite) SetEndAnchors(item, data, n);
+        if (data.ACTION == ItemActionType.clean) PutOnToolLayer(obj, data, start);
+
+        var ghosted = data.ACTION is ItemActionType.move or ItemActionType.moveAndChangeSprite && !data.DESTROY_WITH_I_H
+            || data.ACTION is ItemActionType.changeSprite or ItemActionType.rotate;
+        if (ghosted) CreateHintGhost(obj, data, n, data.ACTION == ItemActionType.rotate ? startName : data.END_POS_ANCHOR);
+    }
+
+    /// <summary>Puts the thing on one of its start anchors, picked at random, with its scale and start rotation.</summary>
+    private static (Transform anchor, string name) PlaceAtStart(SceneObject obj, ItemData data, string n)
+    {
+        var starts = data.START_POS_ANCHORS.Split(';');
+        var startName = starts[Rng.Range(0, starts.Length)];
+        var start = SceneObject.Find("ImageBG/Room" + n + "/" + startName)!.transform;
+        obj.transform.SetParent(start, true);
+        start.localScale = Vector3.One;
+        obj.transform.localPosition = Vector3.Zero;
+        obj.transform.localScale = new Vector3(data.SCALE.X, data.SCALE.Y, 1f);
+        obj.transform.Rotate(data.START_ROT);
+        return (start, startName);
+    }
+
+    private static void SetEndAnchors(Item item, ItemData data, string n)
+    {
+        item.EndPosition = SceneObject.Find("ImageBG/Room" + n + "/" + data.END_POS_ANCHOR)!.transform;
+        if (data.END_POS_ANCHOR2 != "")
+            item.alternativeEndPositions = data.END_POS_ANCHOR2.Split(';', StringSplitOptions.RemoveEmptyEntries)
+                .Select(a => SceneObject.Find("ImageBG/Room" + n + "/" + a)!.transform).ToArray();
+        item.alternativePrefabsName = data.PREFAB2;
+    }
+
+    /// <summary>Dirt answers the tool of its kind through that tool slot's layer, and the slot counts it.</summary>
+    private void PutOnToolLayer(SceneObject obj, ItemData data, Transform start)
+    {
+        for (var i = 0; i < tools.Length; i++)
+        {
+            if (tools[i] != data.TOOL) continue;
+            obj.layer = Layers.NameToIndex("Tool" + (i + 1) + "Interact");
+            ToolActionsLeft[i]++;
+        }
+        start.position += new Vector3(0f, 0f, 0.1f);
     }
 
     private void CreateHintGhost(SceneObject obj, ItemData data, string n, string anchorName)
