@@ -104,6 +104,9 @@ public sealed partial class RoomScene
     {
         var stack = EscapeButtonManager.EscapeButonFunctionStack;
         Log.Write(stack.Count > 0 ? stack.Peek() : "");
+        // Closed by its own button, the pop-up takes its back entry along (the back key has taken it already):
+        // a leftover entry would later lift a pause whose pop-up stays up.
+        if (stack.Count > 0 && stack.Peek() == nameof(btnCloseMoreAppsClick)) stack.Pop();
         StartRoutine(DelayPause());
         SoundManager.Instance?.Play_ButtonClick();
         CloseIfOpen(PopUpCrossPromotion);

@@ -197,7 +197,7 @@ public class PauseTests
     }
 
     [Fact]
-    public void More_apps_leaves_its_back_entry_after_its_own_close_and_the_press_after_that_pauses()
+    public void More_apps_closed_by_its_own_button_takes_its_back_entry_along_so_a_later_pause_holds()
     {
         var h = Play();
         OpenMenu(h);
@@ -208,19 +208,22 @@ public class PauseTests
         h.Seconds(0.5f);
         h.TapObject(PopUpButton(h.Room.PopUpCrossPromotion, "btnCloseMoreAppsClick"));
         Assert.Contains("btnCloseMoreAppsClick", h.LogLines);
+        Assert.Equal(new[] { "btnPauseClick" }, EscapeButtonManager.EscapeButonFunctionStack);
         h.Seconds(0.8f);
         Assert.False(RoomScene.bPause);
         Assert.False(h.Room.PopUpCrossPromotion.activeSelf);
-        Assert.Equal(new[] { "btnCloseMoreAppsClick", "btnPauseClick" }, EscapeButtonManager.EscapeButonFunctionStack);
 
+        h.TapObject(Hud("btnPause"));
+        h.Seconds(3f);
+        var left = GameData.TimeLeft;
         h.BackKey();
-        Assert.Equal(new[] { "btnPauseClick" }, EscapeButtonManager.EscapeButonFunctionStack);
-        Assert.False(h.Room.PopUpPause.activeSelf);
-        Assert.False(h.Room.BlockAll.blocksRaycasts);
+        h.Seconds(5f);
 
-        h.Seconds(2.1f);
-        h.BackKey();
+        Assert.True(RoomScene.bPause);
         Assert.True(h.Room.PopUpPause.activeSelf);
+        Assert.Equal("PopUpPause", MenuManager.activeMenu);
+        Assert.Equal(left, GameData.TimeLeft);
+        Assert.Equal(new[] { "btnPauseClick" }, EscapeButtonManager.EscapeButonFunctionStack);
     }
 
     [Fact]
