@@ -10,6 +10,9 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
     /// <summary>How near the bin (world units) rubbish must be let go to be thrown away.</summary>
     public const float BinReach = 0.5f;
 
+    /// <summary>The place this thing is flying into: promised to it, though it holds nothing yet.</summary>
+    private Transform? flyingTo;
+
     protected override void Start()
     {
         bCleaning = false;
@@ -112,9 +115,19 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
         StartRoutine(nameof(MoveBack));
     }
 
-    /// <summary>An anchor takes a thing only while empty, and only from strictly closer than the snap distance.</summary>
+    /// <summary>An anchor takes a thing only while empty and promised to no other, and only from strictly closer than the snap distance.</summary>
     private bool Accepts(Transform? anchor) =>
-        anchor is not null && anchor.childCount == 0 && Vector3.Distance(transform.position, anchor.position) < SnapItemOffset;
+        anchor is not null && anchor.childCount == 0 && !PromisedToAnother(anchor)
+        && Vector3.Distance(transform.position, anchor.position) < SnapItemOffset;
+
+    /// <summary>Another thing of the room is still flying into the anchor (a room's things and places share one parent).</summary>
+    private bool PromisedToAnother(Transform anchor)
+    {
+        if (anchor.parent is not { } room) return false;
+        foreach (var other in room.sceneObject.GetComponentsInChildren<Item>())
+            if (other != this && other.flyingTo == anchor) return true;
+        return false;
+    }
 
     public IEnumerator SnapToPosition()
     {
@@ -122,10 +135,12 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
         bTaskCompleted = true;
         RoomScene.bTaskAnim = true;
         LockIfLastTask();
+        var end = EndPosition!;
+        flyingTo = end;
         yield return WaitEndOfFrame.Instance;
 
-        var end = EndPosition!;
         yield return Flight.InSteps(transform, end.position, Flight.Tenth);
+        flyingTo = null;
         SendTaskCompleted();
 
         if (itemActionType != ItemActionType.moveAndChangeSprite)
