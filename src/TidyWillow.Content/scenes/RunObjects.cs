@@ -34,5 +34,7 @@ public static class RunObjects
         manager.error = Source(SoundBank.Error);
         manager.timeCountdown = Source(SoundBank.TimeCountdown);
         manager.popup = Source(SoundBank.PopUp);
+        // The error's gentle "boop", at half its level: a locked room says "not yet", not "wrong".
+        manager.lockedTap = Source(SoundBank.Error, volume: 0.5f);
     }
 }

@@ -22,6 +22,7 @@ public sealed class SoundManager : Component
     public AudioSource? error;
     public AudioSource? timeCountdown;
     public AudioSource? popup;
+    public AudioSource? lockedTap;
 
     /// <summary>The run's sound manager, looked up again whenever the cached one is gone; never created here.</summary>
     public static SoundManager? Instance
@@ -81,6 +82,9 @@ public sealed class SoundManager : Component
     public void Play_Error() => PlayEffect(error);
 
     public void Play_TaskCompleted() => PlayEffect(taskCompleted);
+
+    /// <summary>A tap on something that stays shut (a locked room): a soft "not yet".</summary>
+    public void Play_LockedTap() => PlayEffect(lockedTap);
 
     public void Play_TimeCountdown() => PlayEffect(timeCountdown);
 

@@ -97,6 +97,44 @@ public sealed class SceneFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_a_locked_room_shakes_its_card_a_little_with_a_soft_sound_and_it_stays_locked()
+    {
+        var h = new GameHarness();
+        h.WithRunObjects();
+        GameData.LastLevel = 2;
+        SceneManager.LoadScene("Map");
+        h.Frame(2);
+        var card = SceneObject.Find("ButtonPlayRoom5")!;
+        var rect = card.GetComponent<RectLayout>()!;
+        var rest = rect.anchoredPosition;
+
+        h.TapObject(card);
+        var sideways = new List<float>();
+        for (var i = 0; i < 30; i++)
+        {
+            h.Frame();
+            sideways.Add(rect.anchoredPosition.X - rest.X);
+            Assert.Equal(rest.Y, rect.anchoredPosition.Y);
+        }
+
+        Assert.Equal(1, h.World.Audio.HeardCount("Error"));
+        Assert.Equal(0, h.World.Audio.HeardCount("ButtonClick"));
+        Assert.True(sideways.Max() > 4f && sideways.Min() < -4f, "the card should go both ways");
+        Assert.All(sideways, dx => Assert.InRange(dx, -20f, 20f));
+        Assert.Equal(rest, rect.anchoredPosition);
+        h.Seconds(0.5f);
+        Assert.Equal("Map", SceneManager.ActiveSceneName);
+        Assert.False(card.GetComponent<UiButton>()!.interactable);
+
+        // An open room's card neither shakes nor sounds the locked tap: it plays.
+        h.TapObject(SceneObject.Find("ButtonPlayRoom2")!);
+        Assert.Equal(1, h.World.Audio.HeardCount("Error"));
+        h.Seconds(0.4f);
+        Assert.Equal("Room", SceneManager.ActiveSceneName);
+        Assert.Equal(2, RoomScene.selectedRoom);
+    }
+
+    [Fact]
     public void Back_on_home_shows_an_interstitial_once_and_stays()
     {
         var h = StartRun();
