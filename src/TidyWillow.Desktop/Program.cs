@@ -31,7 +31,11 @@ public static class Program
             return 1;
         }
 
-        Log.Sink = (_, line) => Console.WriteLine(line);
+        // The play-by-play is for whoever asked for it; the start, the settings file and problems always show.
+        Log.Sink = (level, line) =>
+        {
+            if (options.Verbose || level != LogLevel.Detail) Console.WriteLine(line);
+        };
         Platform.Opener = BrowserOpener.Open;
         try
         {

@@ -33,7 +33,7 @@ public sealed class AudioPlayback : IDisposable
         var playback = new AudioPlayback(Raylib.IsAudioDeviceReady());
         if (!playback.IsReady)
         {
-            Log.Write("No audio device: the game plays without sound");
+            Log.Problem("No audio device: the game plays without sound");
             return playback;
         }
         foreach (var (clip, wav) in rendered) playback.clips[clip] = ClipSound.Load(clip, wav);

@@ -20,6 +20,9 @@ public sealed record DesktopOptions
     /// <summary>A PNG of the window at the last frame.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Prints the play-by-play log too, besides the start, the settings file and problems.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Shows the stand-in adverts as placeholder cards so the rewarded paths can be tried.</summary>
     public bool AdsDebug { get; init; }
 }

@@ -17,7 +17,7 @@ public static class BrowserOpener
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            Log.Write($"No browser to open {address} ({e.Message})");
+            Log.Problem($"No browser to open {address} ({e.Message})");
         }
     }
 }

@@ -45,7 +45,9 @@ public sealed class GameHost : IDisposable
         var text = Task.Run(TextRasterizer.Prepared);
         var sounds = Task.Run(() => SoundBank.All.Select(c => (c, WavEncoder.Encode(c))).ToArray());
         using var window = GameWindow.Open(options);
-        var world = new World(StoredSettings.Open(options.SettingsPath ?? StoredSettings.DefaultPath()));
+        var settingsPath = options.SettingsPath ?? StoredSettings.DefaultPath();
+        Log.Info($"Tidy Willow Rooms started; settings in {settingsPath}");
+        var world = new World(StoredSettings.Open(settingsPath));
         world.Ads = AdsChoice.CreateAds(options.AdsDebug);
         GameContent.Install(world);
         world.Scenes.Load(GameContent.FirstScene);

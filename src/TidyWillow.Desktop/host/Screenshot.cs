@@ -15,7 +15,8 @@ public static class Screenshot
         var image = Raylib.LoadImageFromScreen();
         var saved = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
-        Log.Write(saved ? $"Screenshot saved to {full}" : $"Screenshot could not be saved to {full}");
+        if (saved) Log.Info($"Screenshot saved to {full}");
+        else Log.Problem($"Screenshot could not be saved to {full}");
         return saved;
     }
 }

@@ -50,7 +50,7 @@ internal sealed class SvgEntry : IDisposable
         var cull = source?.CullRect ?? SKRect.Empty;
         if (source is null || cull.Width <= 0f || cull.Height <= 0f)
         {
-            TidyWillow.Engine.Log.Write($"Art file {file} draws nothing: its picture has no size");
+            TidyWillow.Engine.Log.Problem($"Art file {file} draws nothing: its picture has no size");
             return null;
         }
         // A recording of the drawing of our own, so the converter and its models can go.

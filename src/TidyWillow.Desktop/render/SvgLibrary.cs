@@ -46,7 +46,7 @@ public sealed class SvgLibrary : IDisposable
             if (File.Exists(file))
             {
                 try { entry = SvgEntry.Read(file); }
-                catch (ArtException e) { TidyWillow.Engine.Log.Write(e.Message); }
+                catch (ArtException e) { TidyWillow.Engine.Log.Problem(e.Message); }
             }
             entries[artKey] = entry;
         }

@@ -39,7 +39,7 @@ public sealed class Animator : Component
         var state = controller?.State(stateName);
         if (state is null)
         {
-            Log.Write($"Animator of '{name}' has no state {stateName}");
+            Log.Problem($"Animator of '{name}' has no state {stateName}");
             return;
         }
         Enter(state);

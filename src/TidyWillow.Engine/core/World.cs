@@ -147,7 +147,7 @@ public sealed class World
             }
             catch (Exception e) when (!RethrowErrors)
             {
-                Log.Write($"{c.GetType().Name} of '{c.name}' failed: {e.Message}");
+                Log.Problem($"{c.GetType().Name} of '{c.name}' failed: {e.Message}");
             }
         }
         frameComponents.Clear();

@@ -11,10 +11,10 @@ public static class Platform
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            Log.Write($"Refused to open address: {address}");
+            Log.Problem($"Refused to open address: {address}");
             return false;
         }
-        if (Opener is null) Log.Write($"No browser to open {uri}");
+        if (Opener is null) Log.Problem($"No browser to open {uri}");
         else Opener(uri);
         return true;
     }

@@ -41,7 +41,7 @@ internal static class Messages
         foreach (var m in Lookup(component.GetType(), operation))
             if (typeof(IEnumerator).IsAssignableFrom(m.ReturnType) && m.GetParameters().Length == arguments.Length)
                 return (IEnumerator?)Call(component, m, arguments.Length == 0 ? null : arguments);
-        Log.Write($"Routine {operation} not found on '{component.name}'");
+        Log.Problem($"Routine {operation} not found on '{component.name}'");
         return null;
     }
 

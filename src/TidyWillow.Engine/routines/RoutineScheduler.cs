@@ -19,7 +19,7 @@ internal sealed class RoutineScheduler
     {
         if (owner.sceneObject.IsDestroyed || !owner.sceneObject.activeInHierarchy)
         {
-            Log.Write($"Routine {name} not started: '{owner.name}' is inactive");
+            Log.Problem($"Routine {name} not started: '{owner.name}' is inactive");
             return null;
         }
         var routine = new Routine(owner, body, name);
@@ -75,7 +75,7 @@ internal sealed class RoutineScheduler
         }
         catch (Exception e) when (!world.RethrowErrors)
         {
-            Log.Write($"Routine {r.Name} of '{r.Owner.name}' failed: {e.Message}");
+            Log.Problem($"Routine {r.Name} of '{r.Owner.name}' failed: {e.Message}");
             r.Complete();
             return false;
         }

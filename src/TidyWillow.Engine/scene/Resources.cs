@@ -10,7 +10,7 @@ public static class Resources
         var build = world.Assets.Template(path);
         if (build is null)
         {
-            Log.Write($"Resource not found: {path}");
+            Log.Problem($"Resource not found: {path}");
             return null;
         }
         var obj = build();
@@ -21,7 +21,7 @@ public static class Resources
     public static Sprite? LoadSprite(string path)
     {
         var sprite = World.Current.Assets.Sprite(path);
-        if (sprite is null) Log.Write($"Resource not found: {path}");
+        if (sprite is null) Log.Problem($"Resource not found: {path}");
         return sprite;
     }
 }

@@ -30,7 +30,7 @@ public sealed class SceneDirector
     {
         if (!builders.ContainsKey(name))
         {
-            Log.Write($"Scene '{name}' couldn't be loaded: no scene of that name");
+            Log.Problem($"Scene '{name}' couldn't be loaded: no scene of that name");
             return;
         }
         pending = name;

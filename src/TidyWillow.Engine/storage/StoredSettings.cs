@@ -74,7 +74,7 @@ public sealed class StoredSettings
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            if (!writeFailureLogged) Log.Write($"Settings can't be saved to {path} ({e.Message}); play goes on without saving");
+            if (!writeFailureLogged) Log.Problem($"Settings can't be saved to {path} ({e.Message}); play goes on without saving");
             writeFailureLogged = true;
         }
     }
@@ -101,7 +101,7 @@ public sealed class StoredSettings
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Write($"Settings can't be read from {path} ({e.Message}); starting from defaults");
+            Log.Problem($"Settings can't be read from {path} ({e.Message}); starting from defaults");
             return;
         }
 
@@ -115,7 +115,7 @@ public sealed class StoredSettings
         catch (JsonException e)
         {
             var aside = SettingsFile.KeepAside(path!);
-            Log.Write($"Settings file {path} is damaged ({e.Message}); kept as {aside ?? "it was"}, starting from defaults");
+            Log.Problem($"Settings file {path} is damaged ({e.Message}); kept as {aside ?? "it was"}, starting from defaults");
             values.Clear();
         }
     }

@@ -101,7 +101,7 @@ public sealed partial class RoomScene : Component
         if (missing is not null)
         {
             // A room that cannot be built whole is not started half-built.
-            Log.Write($"Room {selectedRoom} can't be built: {missing} is missing");
+            Log.Problem($"Room {selectedRoom} can't be built: {missing} is missing");
             SceneManager.LoadScene("Map");
             return;
         }

@@ -96,8 +96,8 @@ public sealed class MenuManager : Component
 
     public void LoadScene(string levelName)
     {
-        if (levelName == "") Log.Write("Can't load scene: Level name to set");
-        else if (!World.Current.Scenes.IsRegistered(levelName)) Log.Write("Can't load scene: no scene named " + levelName);
+        if (levelName == "") Log.Problem("Can't load scene: Level name to set");
+        else if (!World.Current.Scenes.IsRegistered(levelName)) Log.Problem("Can't load scene: no scene named " + levelName);
         else SceneManager.LoadScene(levelName);
     }
 

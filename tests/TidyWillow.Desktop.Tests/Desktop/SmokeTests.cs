@@ -7,19 +7,25 @@ public sealed class SmokeTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("tidy-willow-smoke-").FullName;
 
-    /// <summary>Two starts on a fresh settings file, each just past the title card into the splash screen.</summary>
+    /// <summary>
+    /// Two starts on a fresh settings file, each up to the home screen: the first at the default log
+    /// level (the start and the settings file, no play-by-play), the second with --verbose.
+    /// </summary>
     [WindowFact]
     public void Draws_the_game_saves_at_quit_and_counts_each_start()
     {
         var shot = Path.Combine(folder, "shot.png");
         var settings = Path.Combine(folder, "config", "settings.json");
-        var pastTitleCard = (IntroFrames + 10).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var onHome = (IntroFrames + 90).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
         var first = DesktopProcess.Run(
-            new[] { "--frames", pastTitleCard, "--screenshot", shot, "--settings", settings },
+            new[] { "--frames", onHome, "--screenshot", shot, "--settings", settings },
             underXvfb: DesktopProcess.XvfbRunAvailable);
 
         Assert.True(first.ExitCode == 0, $"exit code {first.ExitCode}\n{first.Stdout}\n{first.Stderr}");
+        Assert.Contains($"Tidy Willow Rooms started; settings in {settings}", first.Stdout);
+        Assert.Contains("Screenshot saved to", first.Stdout);
+        Assert.DoesNotContain("appStartedNumber", first.Stdout);
         using (var picture = SKBitmap.Decode(shot))
         {
             Assert.NotNull(picture);
@@ -30,8 +36,10 @@ public sealed class SmokeTests : IDisposable
         Assert.Equal(1, stored.GetInt("appStartedNumber"));
         Assert.Equal(1, stored.GetInt("SoundOn"));
 
-        var second = DesktopProcess.Run(new[] { "--frames", pastTitleCard, "--settings", settings }, underXvfb: DesktopProcess.XvfbRunAvailable);
+        var second = DesktopProcess.Run(new[] { "--frames", onHome, "--settings", settings, "--verbose" }, underXvfb: DesktopProcess.XvfbRunAvailable);
         Assert.True(second.ExitCode == 0, $"exit code {second.ExitCode}\n{second.Stderr}");
+        Assert.Contains("Tidy Willow Rooms started", second.Stdout);
+        Assert.Contains("appStartedNumber 2", second.Stdout);
         Assert.Equal(2, TidyWillow.Engine.StoredSettings.Open(settings).GetInt("appStartedNumber"));
     }
 
