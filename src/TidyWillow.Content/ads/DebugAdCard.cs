@@ -28,13 +28,14 @@ public sealed class DebugAdCard : Component
         var panel = Ui.Image("Panel", root, Vector2.Zero, new Vector2(900f, 600f), "screens/pic_video_card");
         panel.preserveAspect = true;
         panel.sortingOrder = SortingOrder + 1;
-        Ui.Text("Title", panel.sceneObject, new Vector2(0f, 200f), new Vector2(700f, 90f), title, 60f).sortingOrder = SortingOrder + 2;
+        // The title above the picture's antennas and the countdown below its feet, light on the dimmed
+        // screen, so neither covers the picture's play sign.
+        Label("Title", panel.sceneObject, new Vector2(0f, 360f), new Vector2(800f, 100f), title, 64f);
 
         var card = root.AddComponent<DebugAdCard>();
         card.done = done;
         card.SecondsLeft = seconds;
-        card.countdown = Ui.Text("Countdown", panel.sceneObject, new Vector2(0f, -20f), new Vector2(300f, 200f), Whole(seconds), 150f);
-        card.countdown.sortingOrder = SortingOrder + 2;
+        card.countdown = Label("Countdown", panel.sceneObject, new Vector2(0f, -385f), new Vector2(300f, 150f), Whole(seconds), 120f);
 
         if (closable)
         {
@@ -42,6 +43,14 @@ public sealed class DebugAdCard : Component
             close.sceneObject.GetComponent<UiImage>()!.sortingOrder = SortingOrder + 3;
         }
         return card;
+    }
+
+    private static UiText Label(string name, SceneObject panel, Vector2 position, Vector2 size, string text, float fontSize)
+    {
+        var label = Ui.Text(name, panel, position, size, text, fontSize, Ui.Cream);
+        label.outline = Ui.Ink;
+        label.sortingOrder = SortingOrder + 2;
+        return label;
     }
 
     /// <summary>A full-screen UI root of its own, drawn on top and kept across scene loads.</summary>

@@ -30,10 +30,11 @@ public static class RoomHud
     public static void BuildCounters(SceneObject hud, RoomScene room, GameTimer timer)
     {
         var tasks = Ui.Image("Tasks", hud, new Vector2(-620f, 480f), new Vector2(300f, 100f), "ui/hud_tasks").sceneObject;
-        // "done / total" in the plaque's right two thirds.
-        room.txtCompletedTasks = Ui.Text("txtCompletedTasks", tasks, new Vector2(-2f, 0f), new Vector2(96f, 80f), "0", 54f, Ui.Ink, TextAlign.Right);
-        Ui.Text("Slash", tasks, new Vector2(60f, 0f), new Vector2(28f, 80f), "/", 54f, Ui.Ink);
-        room.txtAllTasks = Ui.Text("txtAllTasks", tasks, new Vector2(112f, 0f), new Vector2(76f, 80f), "0", 54f, Ui.Ink, TextAlign.Left);
+        // "done / total" on the plaque's light face right of the broom (x -60..126: the face rounds off
+        // beyond), each number beside the slash: wide enough for "39/39".
+        room.txtCompletedTasks = Ui.Text("txtCompletedTasks", tasks, new Vector2(-18f, 0f), new Vector2(84f, 64f), "0", 54f, Ui.Ink, TextAlign.Right);
+        Ui.Text("Slash", tasks, new Vector2(36f, 0f), new Vector2(24f, 64f), "/", 54f, Ui.Ink);
+        room.txtAllTasks = Ui.Text("txtAllTasks", tasks, new Vector2(87f, 0f), new Vector2(78f, 64f), "0", 54f, Ui.Ink, TextAlign.Left);
         room.animTasks = tasks.AddComponent<Animator>();
         room.animTasks.controller = new AnimatorController(new AnimatorState("Idle", 1f) { Loop = true })
             .OnTrigger("tTaskCompleted", new AnimatorState("TaskCompleted", 0.35f, Tweens.Pulse("", 0.18f)))

@@ -12,14 +12,8 @@ public static class ImagePainter
 {
     public static void Draw(UiImage image, in DrawItem item, in ViewTransform view, ArtTextures art)
     {
+        if (!TryShownRect(image, out var min, out var max)) return;
         var sprite = image.sprite;
-        var layout = image.Layout;
-        Vector2 min, max;
-        if (layout is not null) (min, max) = layout.LocalRect;
-        else if (sprite is not null) (min, max) = (-sprite.Size / 2f, sprite.Size / 2f);
-        else return;
-
-        if (sprite is not null && image.preserveAspect) (min, max) = Fit(min, max, sprite.Size);
         var m = view.LocalToWindow(image.transform);
         var scale = ViewTransform.PixelScale(m);
         var shown = (max - min) * scale;
@@ -42,6 +36,21 @@ public static class ImagePainter
         }
         var texture = art.Get(sprite.ArtKey, shown.X, shown.Y);
         if (texture is not null) QuadBatch.Draw(texture.Value.Id, m, min, max, uv, color);
+    }
+
+    /// <summary>Where the image's picture goes in its local units, before any fill cuts it; false when it has neither rectangle nor sprite.</summary>
+    public static bool TryShownRect(UiImage image, out Vector2 min, out Vector2 max)
+    {
+        var sprite = image.sprite;
+        if (image.Layout is { } layout) (min, max) = layout.LocalRect;
+        else if (sprite is not null) (min, max) = (-sprite.Size / 2f, sprite.Size / 2f);
+        else
+        {
+            (min, max) = (Vector2.Zero, Vector2.Zero);
+            return false;
+        }
+        if (sprite is not null && image.preserveAspect) (min, max) = Fit(min, max, sprite.Size);
+        return true;
     }
 
     /// <summary>The largest rectangle of the sprite's proportions centred in min..max.</summary>

@@ -2,5 +2,5 @@ using SkiaSharp;
 
 namespace TidyWillow.Desktop;
 
-/// <summary>A text drawn into a bitmap, with the padding around the letters (room for the outline).</summary>
+/// <summary>A text drawn into a bitmap, with the empty margin around its letters and their outline.</summary>
 public sealed record TextBitmap(SKBitmap Bitmap, float Padding);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using TidyWillow.Engine;
 using Color = TidyWillow.Engine.Color;
 
@@ -13,31 +12,12 @@ public static class TextPainter
 {
     public static void Draw(UiText text, in DrawItem item, in ViewTransform view, TextTextures texts)
     {
-        if (string.IsNullOrEmpty(text.text) || text.fontSize <= 0f) return;
         var tint = Tint.Premultiplied(Color.White, text.color.A * item.GroupAlpha);
         if (tint.A == 0) return;
-        var (min, max) = text.Layout?.LocalRect ?? (Vector2.Zero, Vector2.Zero);
         var m = view.LocalToWindow(text.transform);
-        var scale = ViewTransform.PixelScale(m);
-        var wanted = text.fontSize * scale.Y;
-        if (wanted < 1f || scale.X <= 0f) return;
-
-        var pixelSize = SizeBuckets.Nearest(wanted, SizeBuckets.TextStep);
-        var shrink = wanted / pixelSize;
-        var wrap = max.X > min.X ? (int)((max.X - min.X) * scale.X / shrink) : 0;
-        var key = new TextKey(text.text, pixelSize, text.color.WithAlpha(1f), text.bold, text.outline, wrap, text.alignment);
-        var entry = texts.Get(key);
-
-        var width = entry.Texture.Width * shrink / scale.X;
-        var height = entry.Texture.Height * shrink / scale.Y;
-        var padding = entry.Padding * shrink / scale.X;
-        var left = text.alignment switch
-        {
-            TextAlign.Left => min.X - padding,
-            TextAlign.Right => max.X + padding - width,
-            _ => (min.X + max.X - width) / 2f,
-        };
-        var bottom = (min.Y + max.Y - height) / 2f;
-        QuadBatch.Draw(entry.Texture.Id, m, new Vector2(left, bottom), new Vector2(left + width, bottom + height), UvRect.Full, tint, snap: true);
+        if (!TextPlacement.TryPlace(text, m, out var placement)) return;
+        var entry = texts.Get(placement.Key);
+        var (min, max) = placement.Rect(entry.Texture.Width, entry.Texture.Height, entry.Padding);
+        QuadBatch.Draw(entry.Texture.Id, m, min, max, UvRect.Full, tint, snap: true);
     }
 }

@@ -38,6 +38,10 @@ public sealed class TextRasterizer : IDisposable
         {
             Edging = SKFontEdging.Antialias,
             Subpixel = true,
+            // Unrounded advances: a text keeps its proportions at every size, so what fits a box in a
+            // large window fits it in a small one too.
+            LinearMetrics = true,
+            Hinting = SKFontHinting.Slight,
             Embolden = key.Bold && typeface.FontWeight < (int)SKFontStyleWeight.SemiBold,
         };
         font.GetFontMetrics(out var metrics);
@@ -74,7 +78,8 @@ public sealed class TextRasterizer : IDisposable
             canvas.DrawText(line, x, baseline, SKTextAlign.Left, font, fill);
         }
         canvas.Flush();
-        return new TextBitmap(bitmap, padding);
+        // The outline is part of the letters: aligned left or right, its outer edge meets the box's edge.
+        return new TextBitmap(bitmap, padding - outlineWidth / 2f);
     }
 
     /// <summary>Fills <see cref="lines"/>: the text's own lines, each wrapped at spaces to fit <paramref name="wrapWidth"/> pixels (0: no wrapping).</summary>
