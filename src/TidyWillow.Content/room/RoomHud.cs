@@ -45,7 +45,8 @@ public static class RoomHud
         timer.txtTimeLeft = Ui.Text("txtTimeLeft", clock, new Vector2(40f, 0f), new Vector2(160f, 80f), "4:45", 54f, Ui.Ink);
         var blink = timer.txtTimeLeft.sceneObject.AddComponent<Animator>();
         blink.controller = new AnimatorController(new AnimatorState("Steady", 1f, Tweens.Blink("", Ui.Ink, Ui.Ink)) { Loop = true })
-            .Add(new AnimatorState("Blink", 0.5f, Tweens.Blink("", Color.FromHex("#e0455a"), Color.FromHex("#f7a8b3"))) { Loop = true })
+            // Red and deep red: the last seconds blink, and both read clearly on the plaque's cream.
+            .Add(new AnimatorState("Blink", 0.5f, Tweens.Blink("", Color.FromHex("#c0283f"), Color.FromHex("#7a1430"))) { Loop = true })
             .Add(new AnimatorTransition { From = "Steady", To = "Blink", Bool = "bTimerBlink" })
             .Add(new AnimatorTransition { From = "Blink", To = "Steady", Bool = "bTimerBlink", BoolValue = false });
     }
