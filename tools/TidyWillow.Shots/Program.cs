@@ -37,6 +37,15 @@ h.TapObject(SceneObject.Find("btnBack")!);
 h.Seconds(0.8f);
 camera.Shot("map-leave");
 
+// The pretend video card of --ads-debug, over a room.
+h = Fresh();
+h.World.Ads = new TidyWillow.Content.DebugAdsService();
+h.WithRunObjects().EnterRoom(1);
+h.Seconds(2.2f);
+h.World.Ads.ShowRewardedVideo(_ => { });
+h.Seconds(1.2f);
+camera.Shot("ads-video-card");
+
 // The tutorial's first lesson.
 h = Fresh();
 h.WithRunObjects().EnterRoom(1, tutorialDone: false);
