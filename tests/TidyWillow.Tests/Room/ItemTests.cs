@@ -92,8 +92,10 @@ public class ItemTests
         Assert.Equal("1", h.Room.txtCompletedTasks.text);
     }
 
-    [Fact]
-    public void An_occupied_anchor_refuses_even_at_distance_zero_and_the_alternative_anchor_is_tried()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // the second is dropped while the first is still flying in: the place is promised
+    public void An_occupied_anchor_refuses_even_at_distance_zero_and_the_alternative_anchor_is_tried(bool firstLanded)
     {
         var h = Play(3);
         var cacti = h.Items().Where(i => i.name == "Cactus").ToList();
@@ -104,51 +106,25 @@ public class ItemTests
 
         // The first cactus takes the second one's place, through its alternative.
         DragItem(h, first, Xy(e3.position));
-        h.Seconds(1f);
-        Assert.Same(e3, first.transform.parent);
+        if (firstLanded)
+        {
+            h.Seconds(1f);
+            Assert.Same(e3, first.transform.parent);
+        }
+        else Assert.Equal(0, e3.childCount);
 
         DragItem(h, second, Xy(e3.position));
         h.Seconds(1f);
+        Assert.Same(e3, first.transform.parent);
         AssertAt(second.StartPosition, second.transform.position);
         Assert.Equal(1, h.World.Audio.HeardCount("Error"));
         Assert.Equal(1, e3.childCount);
+        Assert.Equal(1, GameData.CompletedTasks);
 
         DragItem(h, second, Xy(e2.position));
         h.Seconds(1f);
         Assert.Same(e2, second.transform.parent);
         Assert.Equal(1, h.World.Audio.HeardCount("Error"));
-        Assert.Equal(2, GameData.CompletedTasks);
-    }
-
-    [Fact]
-    public void A_place_a_thing_is_still_flying_into_is_taken()
-    {
-        var h = Play(3);
-        var cacti = h.Items().Where(i => i.name == "Cactus").ToList();
-        var first = cacti.Single(c => c.EndPosition!.sceneObject.name == "E2");
-        var second = cacti.Single(c => c.EndPosition!.sceneObject.name == "E3");
-        var e2 = first.EndPosition!;
-        var e3 = second.EndPosition!;
-
-        // The first cactus flies into the second one's place; the second is dropped there before it lands.
-        DragItem(h, first, Xy(e3.position));
-        DragItem(h, second, Xy(e3.position));
-        Assert.Equal(0, e3.childCount);
-        h.Seconds(1f);
-
-        Assert.Same(e3, first.transform.parent);
-        Assert.Equal(1, e3.childCount);
-        Assert.NotSame(e3, second.transform.parent);
-        Assert.Equal(1, GameData.CompletedTasks);
-        if (Vector3.Distance(e2.position, e3.position) >= second.SnapItemOffset)
-        {
-            AssertAt(second.StartPosition, second.transform.position);
-            Assert.Equal(1, h.World.Audio.HeardCount("Error"));
-        }
-
-        DragItem(h, second, Xy(e2.position));
-        h.Seconds(1f);
-        Assert.Same(e2, second.transform.parent);
         Assert.Equal(2, GameData.CompletedTasks);
     }
 
