@@ -19,27 +19,56 @@ public static class Synthesizer
 
     private const int PhasorBlock = 64;
 
+    /// <summary>The notes starting within this many samples (4 s) are rendered by one worker.</summary>
+    private const int StretchSamples = 4 * SampleRate;
+
     public static int SampleCount(AudioClip clip) => Math.Max(1, (int)Math.Round(clip.Length * (double)SampleRate));
 
-    /// <summary>Renders several clips in parallel, returned in the order given; the two tunes take most of the time.</summary>
-    public static short[][] RenderAll(IReadOnlyList<AudioClip> clips)
-    {
-        var rendered = new short[clips.Count][];
-        Parallel.For(0, clips.Count, i => rendered[i] = Render(clips[i]));
-        return rendered;
-    }
-
+    /// <summary>
+    /// Renders a clip. A long one is cut into stretches of a few seconds of notes, rendered side by side
+    /// and added up in order, so a tune takes a fraction of the time and sounds the same on every machine.
+    /// </summary>
     public static short[] Render(AudioClip clip)
     {
         var mix = new float[SampleCount(clip)];
-        float[] voice = [], quadrature = [];
+        var stretches = Stretches(clip, mix.Length);
+        var rendered = new (int Start, float[] Samples)[stretches.Count];
+        Parallel.For(0, stretches.Count, s => rendered[s] = RenderStretch(clip.Notes, stretches[s]));
+        foreach (var (start, samples) in rendered) Mix(mix, samples, start, 1f, clip.LoopsSeamlessly);
+        return ToPcm(mix);
+    }
+
+    /// <summary>The indices of the notes by the stretch they start in, leaving out those a clip that does not loop never reaches.</summary>
+    private static List<List<int>> Stretches(AudioClip clip, int length)
+    {
+        var stretches = new SortedDictionary<int, List<int>>();
         for (int i = 0; i < clip.Notes.Count; i++)
         {
-            var note = clip.Notes[i];
-            int start = Samples(note.Start);
-            if (!clip.LoopsSeamlessly && start >= mix.Length) continue;
-            int held = Math.Max(1, Samples(note.Duration));
-            int total = held + Math.Max(0, Samples(note.Release));
+            int start = Samples(clip.Notes[i].Start);
+            if (!clip.LoopsSeamlessly && start >= length) continue;
+            int stretch = start / StretchSamples;
+            if (!stretches.TryGetValue(stretch, out var notes)) stretches[stretch] = notes = new List<int>();
+            notes.Add(i);
+        }
+        return [.. stretches.Values];
+    }
+
+    /// <summary>The notes mixed into a buffer of their own, from where the first starts to where the last has faded.</summary>
+    private static (int Start, float[] Samples) RenderStretch(IReadOnlyList<Note> notes, List<int> indices)
+    {
+        int from = int.MaxValue, to = 0;
+        foreach (var i in indices)
+        {
+            int start = Samples(notes[i].Start);
+            from = Math.Min(from, start);
+            to = Math.Max(to, start + Length(notes[i]).Total);
+        }
+        var stretch = new float[to - from];
+        float[] voice = [], quadrature = [];
+        foreach (var i in indices)
+        {
+            var note = notes[i];
+            var (held, total) = Length(note);
             if (voice.Length < total)
             {
                 voice = new float[total];
@@ -48,9 +77,16 @@ public static class Synthesizer
             var tone = voice.AsSpan(0, total);
             Tone(note, held, tone, quadrature.AsSpan(0, total), seed: (uint)(i + 1) * 2654435761u);
             Envelope(note, held, tone);
-            Mix(mix, tone, start, note.Volume, clip.LoopsSeamlessly);
+            Mix(stretch, tone, Samples(note.Start) - from, note.Volume, wrap: false);
         }
-        return ToPcm(mix);
+        return (from, stretch);
+    }
+
+    /// <summary>Samples until the note is let go, and until it has faded.</summary>
+    private static (int Held, int Total) Length(Note note)
+    {
+        int held = Math.Max(1, Samples(note.Duration));
+        return (held, held + Math.Max(0, Samples(note.Release)));
     }
 
     private static int Samples(float seconds) => (int)Math.Round(seconds * (double)SampleRate);
@@ -69,6 +105,9 @@ public static class Synthesizer
                 return;
             case Waveform.Noise:
                 Noise(tone, note.Frequency, slideStep, slide, seed);
+                return;
+            case Waveform.WoodBlock:
+                WoodBlock(tone, note.Frequency, slideStep, slide);
                 return;
         }
 
@@ -177,6 +216,28 @@ public static class Synthesizer
             tone[i] = (float)(1.0 - 4.0 * Math.Abs(phase - 0.5));
             phase += freq / SampleRate;
             if (phase >= 1.0) phase -= 1.0;
+            if (i < slide) freq *= slideStep;
+        }
+    }
+
+    /// <summary>
+    /// The tone and an overtone 2.7 times as high, out of tune with it as a block's modes are, that has
+    /// faded within a few hundredths of a second. Only short notes use it, so a sine call a sample is cheap.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void WoodBlock(Span<float> tone, double freq, double slideStep, int slide)
+    {
+        const double overtone = 2.7;
+        double phase = 0.0, overtonePhase = 0.0;
+        double ring = 0.35, ringStep = Fade(0.012);
+        for (int i = 0; i < tone.Length; i++)
+        {
+            tone[i] = (float)(0.75 * (Math.Sin(TwoPi * phase) + ring * Math.Sin(TwoPi * overtonePhase)));
+            phase += freq / SampleRate;
+            overtonePhase += overtone * freq / SampleRate;
+            phase -= Math.Floor(phase);
+            overtonePhase -= Math.Floor(overtonePhase);
+            ring *= ringStep;
             if (i < slide) freq *= slideStep;
         }
     }

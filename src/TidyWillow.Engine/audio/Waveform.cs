@@ -18,6 +18,9 @@ public enum Waveform
     /// <summary>A chime: the tone with bell-like overtones that ring briefly.</summary>
     Bell,
 
+    /// <summary>A hollow wooden block: the tone with an out-of-tune overtone that dies at once, like a clock's tock.</summary>
+    WoodBlock,
+
     /// <summary>Band-passed noise around the note's frequency, for whooshes and clicks.</summary>
     Noise,
 }

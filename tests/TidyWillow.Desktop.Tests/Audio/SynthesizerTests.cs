@@ -29,6 +29,23 @@ public class SynthesizerTests
         Assert.InRange(PcmMeasure.LargestStep(seam), 0, inside);
     }
 
+    [Theory]
+    [MemberData(nameof(LoopingClips))]
+    public void Across_its_end_a_loop_sounds_as_the_tune_played_twice_in_a_row(string name)
+    {
+        var clip = Looping(name);
+        var twice = new AudioClip("Twice", clip.Notes.Concat(clip.Notes.Select(n => n with { Start = n.Start + clip.Length })), 2 * clip.Length);
+        var loop = Synthesizer.Render(clip);
+        var played = Synthesizer.Render(twice);
+
+        int end = loop.Length, around = Math.Min(end / 2, Synthesizer.SampleRate);
+        short[] seam = [.. loop[^around..], .. loop[..around]];
+        var goneOn = played.AsSpan(end - around, 2 * around);
+        int largestDifference = 0;
+        for (int i = 0; i < seam.Length; i++) largestDifference = Math.Max(largestDifference, Math.Abs(seam[i] - goneOn[i]));
+        Assert.InRange(largestDifference, 0, 2); // sums in another order may round the other way
+    }
+
     [Fact]
     public void A_note_ringing_past_the_end_of_a_loop_goes_on_at_its_start()
     {
@@ -38,6 +55,28 @@ public class SynthesizerTests
         Assert.True(PcmMeasure.Rms(looped.AsSpan(0, 4410)) > 0.3 * short.MaxValue);
         Assert.Equal(0, PcmMeasure.Peak(once.AsSpan(0, 4410)));
         Assert.Equal(looped[^4410..], once[^4410..]);
+    }
+
+    [Fact]
+    public void Notes_sound_the_same_and_on_time_whichever_stretch_of_a_long_loop_they_fall_in()
+    {
+        // Long clips are rendered a few seconds at a time; these notes straddle those borders, and the last wraps round.
+        float[] starts = [0.2f, 3.9f, 4.1f, 8.0f, 11.7f];
+        var notes = starts.Select((s, i) => new Note(s, 0.5f, 220f * (i + 1), Waveform.Pluck, Volume: 0.2f, Decay: 0.3f)).ToArray();
+        AudioClip Clip(IEnumerable<Note> some) => new("Long", some, length: 12f, loopsSeamlessly: true);
+
+        var together = Synthesizer.Render(Clip(notes));
+        var atTheStart = notes.Select(n => Synthesizer.Render(Clip([n with { Start = 0f }]))).ToArray();
+
+        int length = together.Length, largestDifference = 0;
+        var delays = starts.Select(s => (int)Math.Round(s * 44100.0)).ToArray();
+        for (int i = 0; i < length; i++)
+        {
+            int expected = 0;
+            for (int n = 0; n < notes.Length; n++) expected += atTheStart[n][(i - delays[n] + length) % length];
+            largestDifference = Math.Max(largestDifference, Math.Abs(together[i] - expected));
+        }
+        Assert.InRange(largestDifference, 0, notes.Length); // each clip rounds to whole steps on its own
     }
 
     [Fact]
