@@ -28,7 +28,7 @@ public static class RunObjects
         }
         manager.buttonClick = Source(SoundBank.ButtonClick);
         manager.menuMusic = Source(SoundBank.MenuMusic, loop: true, volume: 0.5f);
-        manager.gameplayMusic = Source(SoundBank.GameplayMusic, loop: true, volume: 0.45f);
+        manager.gameplayMusic = Source(SoundBank.GameplayMusic, loop: true, volume: 0.3f);
         manager.toolClick = Source(SoundBank.ToolClick);
         manager.taskCompleted = Source(SoundBank.TaskCompleted);
         manager.error = Source(SoundBank.Error);

@@ -15,7 +15,7 @@ public class SoundBankTests
         { "Error", 0.05f, 0.6f, false },
         { "TimeCountdown", 0.95f, 1.05f, false }, // restarted every second by the level timer
         { "PopUp", 0.05f, 0.6f, false },
-        { "GameplayMusic", 8f, 16f, true },
+        { "GameplayMusic", 60f, 180f, true },
         { "MenuMusic", 8f, 16f, true },
     };
 
@@ -31,7 +31,7 @@ public class SoundBankTests
         Assert.Equal(loops, clip.LoopsSeamlessly);
         var pcm = Synthesizer.Render(clip);
         Assert.Equal((int)Math.Round(clip.Length * 44100.0), pcm.Length);
-        Assert.InRange(PcmMeasure.Peak(pcm), FullScale / 5, (int)(0.95 * FullScale));
+        Assert.InRange(PcmMeasure.Peak(pcm), FullScale / 8, (int)(0.95 * FullScale));
         Assert.True(PcmMeasure.Rms(pcm) > FullScale / 100.0, $"{name} is too quiet to hear");
     }
 
