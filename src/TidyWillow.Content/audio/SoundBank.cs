@@ -8,13 +8,13 @@ namespace TidyWillow.Content;
 /// </summary>
 public static class SoundBank
 {
-    /// <summary>A soft, short tap.</summary>
+    /// <summary>A soft, short tap, a little quieter than the other effects: it sounds at every button.</summary>
     public static readonly AudioClip ButtonClick = new("ButtonClick",
     [
         new Note(0f, 0.06f, Note.Pitch("A5"), Waveform.Sine, Volume: 0.21f, Attack: 0.003f, Release: 0.06f, SlideTo: Note.Pitch("D5")),
     ]);
 
-    /// <summary>A cheerful upward "bloop" with a wooden knock on top.</summary>
+    /// <summary>A cheerful upward "bloop", then a wooden knock.</summary>
     public static readonly AudioClip ToolClick = new("ToolClick",
     [
         new Note(0f, 0.06f, 420f, Waveform.Sine, Volume: 0.21f, Attack: 0.003f, Release: 0.05f, SlideTo: 980f),
@@ -38,8 +38,8 @@ public static class SoundBank
     ]);
 
     /// <summary>
-    /// A clock's soft wooden tock, a sound the music never makes; one second long so the level timer
-    /// can restart it every second.
+    /// A clock's soft wooden tick-tock, a sound the music never makes; one second long so the level
+    /// timer can restart it every second.
     /// </summary>
     public static readonly AudioClip TimeCountdown = new("TimeCountdown",
     [

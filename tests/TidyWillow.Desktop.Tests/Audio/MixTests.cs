@@ -33,6 +33,15 @@ public class MixTests
     }
 
     [Fact]
+    public void The_music_is_not_lost_under_the_effects()
+    {
+        double music = PcmMeasure.Loudness(Sounds.Music, Rate);
+        double loudest = Sounds.Effects.Values.Max(e => PcmMeasure.LoudestMoment(e, Rate));
+
+        Assert.True(music >= loudest - 10.0, $"the music at {music:F1} LUFS, the effects up to {loudest:F1} LUFS");
+    }
+
+    [Fact]
     public void The_countdown_is_a_sound_the_music_never_makes()
     {
         var musicWaves = Sounds.MusicSource.Clip.Notes.Select(n => n.Wave).ToHashSet();
