@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.CompilerServices;
 using TidyWillow.Engine;
 
@@ -19,67 +20,65 @@ public static class Synthesizer
 
     private const int PhasorBlock = 64;
 
-    /// <summary>The notes starting within this many samples (4 s) are rendered by one worker.</summary>
+    /// <summary>The notes starting within this many samples (4 s, or the longest note) are rendered by one worker.</summary>
     private const int StretchSamples = 4 * SampleRate;
 
     public static int SampleCount(AudioClip clip) => Math.Max(1, (int)Math.Round(clip.Length * (double)SampleRate));
 
     /// <summary>
-    /// Renders a clip. A long one is cut into stretches of a few seconds of notes, rendered side by side
-    /// and added up in order, so a tune takes a fraction of the time and sounds the same on every machine.
+    /// Renders a clip. A long one is cut into stretches of a few seconds of note starts, and a stretch's
+    /// notes have faded before the next stretch but one begins: so every other stretch is rendered side
+    /// by side into the mix, then the others, and last those that ring past the end of a loop into its
+    /// start. Each sample's sum comes in the same order on every machine.
     /// </summary>
     public static short[] Render(AudioClip clip)
     {
         var mix = new float[SampleCount(clip)];
         var stretches = Stretches(clip, mix.Length);
-        var rendered = new (int Start, float[] Samples)[stretches.Count];
-        Parallel.For(0, stretches.Count, s => rendered[s] = RenderStretch(clip.Notes, stretches[s]));
-        foreach (var (start, samples) in rendered) Mix(mix, samples, start, 1f, clip.LoopsSeamlessly);
+        foreach (var parity in (int[])[0, 1])
+            Parallel.ForEach(stretches.Where(s => s.Number % 2 == parity && !s.Wraps), s => RenderNotes(clip, s.Notes, mix));
+        foreach (var stretch in stretches.Where(s => s.Wraps)) RenderNotes(clip, stretch.Notes, mix);
         return ToPcm(mix);
     }
 
-    /// <summary>The indices of the notes by the stretch they start in, leaving out those a clip that does not loop never reaches.</summary>
-    private static List<List<int>> Stretches(AudioClip clip, int length)
+    /// <summary>
+    /// The indices of the notes by the stretch they start in, leaving out those a clip that does not
+    /// loop never reaches, and whether any of them rings past the end of a loop.
+    /// </summary>
+    private static List<(int Number, List<int> Notes, bool Wraps)> Stretches(AudioClip clip, int length)
     {
+        int size = Math.Max(StretchSamples, clip.Notes.Max(n => Length(n).Total));
         var stretches = new SortedDictionary<int, List<int>>();
+        var wrapping = new HashSet<int>();
         for (int i = 0; i < clip.Notes.Count; i++)
         {
             int start = Samples(clip.Notes[i].Start);
-            if (!clip.LoopsSeamlessly && start >= length) continue;
-            int stretch = start / StretchSamples;
-            if (!stretches.TryGetValue(stretch, out var notes)) stretches[stretch] = notes = new List<int>();
+            if (clip.LoopsSeamlessly) start %= length;
+            else if (start >= length) continue;
+            int number = start / size;
+            if (!stretches.TryGetValue(number, out var notes)) stretches[number] = notes = new List<int>();
             notes.Add(i);
+            if (clip.LoopsSeamlessly && start + Length(clip.Notes[i]).Total > length) wrapping.Add(number);
         }
-        return [.. stretches.Values];
+        return stretches.Select(s => (s.Key, s.Value, wrapping.Contains(s.Key))).ToList();
     }
 
-    /// <summary>The notes mixed into a buffer of their own, from where the first starts to where the last has faded.</summary>
-    private static (int Start, float[] Samples) RenderStretch(IReadOnlyList<Note> notes, List<int> indices)
+    /// <summary>Mixes the notes in, each made in scratch buffers lent by the shared pool.</summary>
+    private static void RenderNotes(AudioClip clip, List<int> indices, float[] mix)
     {
-        int from = int.MaxValue, to = 0;
         foreach (var i in indices)
         {
-            int start = Samples(notes[i].Start);
-            from = Math.Min(from, start);
-            to = Math.Max(to, start + Length(notes[i]).Total);
-        }
-        var stretch = new float[to - from];
-        float[] voice = [], quadrature = [];
-        foreach (var i in indices)
-        {
-            var note = notes[i];
+            var note = clip.Notes[i];
             var (held, total) = Length(note);
-            if (voice.Length < total)
-            {
-                voice = new float[total];
-                quadrature = new float[total];
-            }
+            var voice = ArrayPool<float>.Shared.Rent(total);
+            var quadrature = ArrayPool<float>.Shared.Rent(total);
             var tone = voice.AsSpan(0, total);
             Tone(note, held, tone, quadrature.AsSpan(0, total), seed: (uint)(i + 1) * 2654435761u);
             Envelope(note, held, tone);
-            Mix(stretch, tone, Samples(note.Start) - from, note.Volume, wrap: false);
+            Mix(mix, tone, Samples(note.Start), note.Volume, clip.LoopsSeamlessly);
+            ArrayPool<float>.Shared.Return(quadrature);
+            ArrayPool<float>.Shared.Return(voice);
         }
-        return (from, stretch);
     }
 
     /// <summary>Samples until the note is let go, and until it has faded.</summary>

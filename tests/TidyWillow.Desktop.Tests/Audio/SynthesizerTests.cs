@@ -57,12 +57,15 @@ public class SynthesizerTests
         Assert.Equal(looped[^4410..], once[^4410..]);
     }
 
-    [Fact]
-    public void Notes_sound_the_same_and_on_time_whichever_stretch_of_a_long_loop_they_fall_in()
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(9f)] // one note rings on past the next stretch
+    public void Notes_sound_the_same_and_on_time_whichever_stretch_of_a_long_loop_they_fall_in(float firstNoteSeconds)
     {
         // Long clips are rendered a few seconds at a time; these notes straddle those borders, and the last wraps round.
         float[] starts = [0.2f, 3.9f, 4.1f, 8.0f, 11.7f];
-        var notes = starts.Select((s, i) => new Note(s, 0.5f, 220f * (i + 1), Waveform.Pluck, Volume: 0.2f, Decay: 0.3f)).ToArray();
+        var notes = starts.Select((s, i) => new Note(s, i == 0 ? firstNoteSeconds : 0.5f, 220f * (i + 1), Waveform.Pluck, Volume: 0.2f, Decay: 0.3f))
+            .ToArray();
         AudioClip Clip(IEnumerable<Note> some) => new("Long", some, length: 12f, loopsSeamlessly: true);
 
         var together = Synthesizer.Render(Clip(notes));
@@ -122,7 +125,9 @@ public class SynthesizerTests
     public void A_wrong_note_name_is_refused(string name) =>
         Assert.Throws<ArgumentException>(() => Note.Pitch(name));
 
-    [Fact]
-    public void The_same_clip_always_sounds_the_same() =>
-        Assert.Equal(Synthesizer.Render(SoundBank.PopUp), Synthesizer.Render(SoundBank.PopUp));
+    [Theory]
+    [InlineData("PopUp")]
+    [InlineData("GameplayMusic")] // rendered in stretches side by side
+    public void The_same_clip_always_sounds_the_same(string name) =>
+        Assert.Equal(Synthesizer.Render(SoundBank.Get(name)!), Synthesizer.Render(SoundBank.Get(name)!));
 }
