@@ -6,14 +6,15 @@ namespace TidyWillow.Desktop;
 
 /// <summary>
 /// The program's run: art and sounds are read in the background while the window opens (hidden);
-/// then, frame after frame, window keys, pause state, pointer, one world step that draws, audio.
+/// then, frame after frame, window keys, pause state, pointer, the world's fixed steps for the time
+/// that passed (the last one draws), audio. A frame that looks like the one on the screen is not drawn.
 /// The close button, or the last of --frames, ends the run through OnApplicationQuit, which saves
 /// the stored settings.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    private const float FixedStep = 1f / 60f;
-    private const float LongestStep = 0.1f;
+    /// <summary>An unchanged frame is still drawn this often, in case the desktop lost the window's pixels.</summary>
+    private const double RefreshSeconds = 1.0;
 
     private readonly DesktopOptions options;
     private readonly GameWindow window;
@@ -21,9 +22,14 @@ public sealed class GameHost : IDisposable
     private readonly SceneRenderer renderer;
     private readonly AudioPlayback audio;
     private readonly PauseWatcher pause = new();
+    private readonly StepClock clock = new();
+    private readonly FramePacer pacer = new();
     private readonly World world;
     private readonly Action draw;
     private Letterbox area;
+    private Letterbox preparedArea;
+    private bool changed;
+    private double sinceShown;
 
     private GameHost(DesktopOptions options, GameWindow window, World world, SvgLibrary svgs, SceneRenderer renderer, AudioPlayback audio)
     {
@@ -75,7 +81,7 @@ public sealed class GameHost : IDisposable
             if (window.CloseRequested)
             {
                 // The last frame was already shown: draw it again to capture it.
-                if (options.ScreenshotPath is not null) RedrawForScreenshot();
+                if (options.ScreenshotPath is not null) Present(screenshot: true);
                 break;
             }
             window.HandleKeys();
@@ -85,27 +91,39 @@ public sealed class GameHost : IDisposable
             pause.Update(world, audio);
             PointerInput.Read(world.Input, area);
 
-            var dt = options.Frames is null ? Math.Clamp(Raylib.GetFrameTime(), 0f, LongestStep) : FixedStep;
-            Raylib.BeginDrawing();
-            world.Step(dt, draw);
-            audio.Sync(world.Scene);
-            frames++;
+            // A scripted run (--frames) is one step a frame, so it repeats exactly whatever the machine's speed.
+            var elapsed = pacer.Lap();
+            var steps = options.Frames is null ? clock.StepsFor(elapsed) : 1;
+            changed = false;
+            for (var i = 0; i < steps; i++) world.Step(StepClock.Step, i == steps - 1 ? draw : null);
+            // A window resized between steps is drawn anew at its size.
+            if (steps == 0 && area != preparedArea) Draw();
+            frames += steps;
             var last = frames == options.Frames;
-            if (last && options.ScreenshotPath is not null) Screenshot.Save(options.ScreenshotPath);
-            Raylib.EndDrawing();
+            sinceShown += elapsed;
+            if (changed || last || sinceShown >= RefreshSeconds) Present(screenshot: last && options.ScreenshotPath is not null);
+            else Raylib.PollInputEvents();
+            audio.Sync(world.Scene);
             if (last) break;
+            pacer.Wait(pause.FrameRate);
         }
         world.ApplicationQuit();
     }
 
-    private void Draw() => renderer.Draw(world, area);
+    /// <summary>The world's draw phase: works out the frame; it is drawn after the step only if it changed.</summary>
+    private void Draw()
+    {
+        changed |= renderer.Prepare(world, area);
+        preparedArea = area;
+    }
 
-    private void RedrawForScreenshot()
+    private void Present(bool screenshot)
     {
         Raylib.BeginDrawing();
-        renderer.Draw(world, area);
-        Screenshot.Save(options.ScreenshotPath!);
+        renderer.Submit();
+        if (screenshot) Screenshot.Save(options.ScreenshotPath!);
         Raylib.EndDrawing();
+        sinceShown = 0;
     }
 
     public void Dispose()

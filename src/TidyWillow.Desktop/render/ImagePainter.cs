@@ -10,7 +10,7 @@ namespace TidyWillow.Desktop;
 /// </summary>
 public static class ImagePainter
 {
-    public static void Draw(UiImage image, in DrawItem item, in ViewTransform view, ArtTextures art)
+    public static void Draw(UiImage image, in DrawItem item, in ViewTransform view, ArtTextures art, FrameQuads quads)
     {
         var sprite = image.sprite;
         var layout = image.Layout;
@@ -37,11 +37,11 @@ public static class ImagePainter
         if (color.A == 0) return;
         if (sprite is null)
         {
-            QuadBatch.Draw(Rlgl.GetTextureIdDefault(), m, min, max, uv, color);
+            quads.Add(Rlgl.GetTextureIdDefault(), m, min, max, uv, color);
             return;
         }
         var texture = art.Get(sprite.ArtKey, shown.X, shown.Y);
-        if (texture is not null) QuadBatch.Draw(texture.Value.Id, m, min, max, uv, color);
+        if (texture is not null) quads.Add(texture.Value.Id, m, min, max, uv, color);
     }
 
     /// <summary>The largest rectangle of the sprite's proportions centred in min..max.</summary>

@@ -11,7 +11,7 @@ namespace TidyWillow.Desktop;
 /// </summary>
 public static class TextPainter
 {
-    public static void Draw(UiText text, in DrawItem item, in ViewTransform view, TextTextures texts)
+    public static void Draw(UiText text, in DrawItem item, in ViewTransform view, TextTextures texts, FrameQuads quads)
     {
         if (string.IsNullOrEmpty(text.text) || text.fontSize <= 0f) return;
         var tint = Tint.Premultiplied(Color.White, text.color.A * item.GroupAlpha);
@@ -38,6 +38,6 @@ public static class TextPainter
             _ => (min.X + max.X - width) / 2f,
         };
         var bottom = (min.Y + max.Y - height) / 2f;
-        QuadBatch.Draw(entry.Texture.Id, m, new Vector2(left, bottom), new Vector2(left + width, bottom + height), UvRect.Full, tint, snap: true);
+        quads.Add(entry.Texture.Id, m, new Vector2(left, bottom), new Vector2(left + width, bottom + height), UvRect.Full, tint, snap: true);
     }
 }
