@@ -20,6 +20,9 @@ public sealed record DesktopOptions
     /// <summary>A PNG of the window at the last frame.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Prints when each scene first showed, how long scene loads took to show, and the frames drawn each second.</summary>
+    public bool Timings { get; init; }
+
     /// <summary>Shows the stand-in adverts as placeholder cards so the rewarded paths can be tried.</summary>
     public bool AdsDebug { get; init; }
 }

@@ -19,6 +19,7 @@ public static class OptionParser
                 "--help" or "-h" => options with { ShowHelp = true },
                 "--fullscreen" => options with { Fullscreen = true },
                 "--ads-debug" => options with { AdsDebug = true },
+                "--timings" => options with { Timings = true },
                 "--window" => ParseWindow(options, Value(args, ref i)),
                 "--settings" => options with { SettingsPath = Value(args, ref i) },
                 "--frames" => options with { Frames = ParseFrames(Value(args, ref i)) },

@@ -18,6 +18,7 @@ public static class Usage
           --frames N           quit after N frames, each a fixed 1/60 s (repeatable runs)
           --screenshot PATH    save a PNG of the window at the last frame
           --ads-debug          show the stand-in adverts as placeholder cards
+          --timings            print when each screen first showed and the frames drawn each second
 
         Keys: Escape or Backspace goes back, F11 toggles full screen.
         """;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using TidyWillow.Content;
 using TidyWillow.Engine;
@@ -5,7 +6,8 @@ using TidyWillow.Engine;
 namespace TidyWillow.Desktop;
 
 /// <summary>
-/// The program's run: art and sounds are read in the background while the window opens (hidden);
+/// The program's run: fonts, sounds and the audio device are made ready in the background while the
+/// window opens (hidden);
 /// then, frame after frame, window keys, pause state, pointer, the world's fixed steps for the time
 /// that passed (the last one draws), audio. A frame that looks like the one on the screen is not drawn.
 /// The close button, or the last of --frames, ends the run through OnApplicationQuit, which saves
@@ -24,8 +26,11 @@ public sealed class GameHost : IDisposable
     private readonly PauseWatcher pause = new();
     private readonly StepClock clock = new();
     private readonly FramePacer pacer = new();
+    private readonly Timings? timings;
     private readonly World world;
     private readonly Action draw;
+    private readonly ScenePreparer preparer;
+    private Task? checking;
     private Letterbox area;
     private Letterbox preparedArea;
     private bool changed;
@@ -39,38 +44,45 @@ public sealed class GameHost : IDisposable
         this.svgs = svgs;
         this.renderer = renderer;
         this.audio = audio;
+        timings = options.Timings ? new Timings() : null;
+        preparer = new ScenePreparer(world, renderer.Art);
         draw = Draw;
     }
 
     /// <summary>Runs the game; the process's exit code. Throws <see cref="ArtException"/> or <see cref="WindowException"/> before play.</summary>
     public static int Run(DesktopOptions options)
     {
-        // The slow parts of starting (parsing every SVG, fonts, sounds) run beside the window's opening.
-        var svgs = new SvgLibrary(ArtLibrary.Root);
-        var art = Task.Run(svgs.LoadAll);
+        // The slow parts of starting (fonts, sounds, the audio device, the art cache's listing) run beside the window's opening.
         var text = Task.Run(TextRasterizer.Prepared);
-        var sounds = Task.Run(() => SoundBank.All.Select(c => (c, WavEncoder.Encode(c))).ToArray());
+        var cache = Task.Run(() => ArtCache.Open(ArtCache.DefaultFolder()));
+        using var audio = AudioPlayback.OpenBeside(() => SoundBank.All.Select(c => (c, WavEncoder.Encode(c))).ToArray());
         using var window = GameWindow.Open(options);
         var world = new World(StoredSettings.Open(options.SettingsPath ?? StoredSettings.DefaultPath()));
         world.Ads = AdsChoice.CreateAds(options.AdsDebug);
         GameContent.Install(world);
         world.Scenes.Load(GameContent.FirstScene);
         window.Prime();
-        try
-        {
-            art.GetAwaiter().GetResult();
-        }
-        catch
-        {
-            svgs.Dispose();
-            throw;
-        }
-        WindowIcon.Apply(svgs);
-        var audio = AudioPlayback.Open(sounds.GetAwaiter().GetResult());
-        using var host = new GameHost(options, window, world, svgs, new SceneRenderer(svgs, text.GetAwaiter().GetResult()), audio);
+        // Only the first scene's art is made before its frame, from the cache where it can be.
+        using var svgs = new SvgLibrary(ArtLibrary.Root);
+        using var host = new GameHost(options, window, world, svgs, new SceneRenderer(svgs, text.GetAwaiter().GetResult(), cache.GetAwaiter().GetResult()), audio);
         window.Show();
         host.Loop();
         return 0;
+    }
+
+    /// <summary>
+    /// Once the first frame is up: the window's icon, and every art file read once in the background so
+    /// that a broken one stops the program at the start (files the cache drew whole before are known good).
+    /// </summary>
+    private void AfterFirstFrame()
+    {
+        WindowIcon.Apply(svgs);
+        var cache = renderer.Art.Cache;
+        checking = Task.Run(() =>
+        {
+            svgs.LoadAll(cache.Knows);
+            cache.Prune(svgs.Keys().Select(svgs.Hash).OfType<string>().ToHashSet());
+        });
     }
 
     private void Loop()
@@ -93,6 +105,8 @@ public sealed class GameHost : IDisposable
 
             // A scripted run (--frames) is one step a frame, so it repeats exactly whatever the machine's speed.
             var elapsed = pacer.Lap();
+            var began = Stopwatch.GetTimestamp();
+            var loads = world.Scenes.LoadCount;
             var steps = options.Frames is null ? clock.StepsFor(elapsed) : 1;
             changed = false;
             for (var i = 0; i < steps; i++) world.Step(StepClock.Step, i == steps - 1 ? draw : null);
@@ -101,8 +115,13 @@ public sealed class GameHost : IDisposable
             frames += steps;
             var last = frames == options.Frames;
             sinceShown += elapsed;
-            if (changed || last || sinceShown >= RefreshSeconds) Present(screenshot: last && options.ScreenshotPath is not null);
+            var present = changed || last || sinceShown >= RefreshSeconds;
+            if (present) Present(screenshot: last && options.ScreenshotPath is not null);
             else Raylib.PollInputEvents();
+            timings?.Frame(world.Scenes.ActiveSceneName, steps, present, elapsed, world.Scenes.LoadCount != loads ? began : null);
+            preparer.AfterFrame(world);
+            if (checking is null) AfterFirstFrame();
+            else if (checking.IsFaulted) checking.GetAwaiter().GetResult();
             audio.Sync(world.Scene);
             if (last) break;
             pacer.Wait(pause.FrameRate);
@@ -128,8 +147,7 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
-        audio.Dispose();
+        checking?.Wait(TimeSpan.FromSeconds(5));
         renderer.Dispose();
-        svgs.Dispose();
     }
 }

@@ -23,9 +23,10 @@ public sealed class SceneRenderer : IDisposable
     private int frame;
 
     /// <param name="text">Fonts found beforehand (see <see cref="TextRasterizer.Prepared"/>); found now when null.</param>
-    public SceneRenderer(SvgLibrary svgs, TextRasterizer? text = null)
+    /// <param name="cache">Where rasterised art is kept between runs; none when null.</param>
+    public SceneRenderer(SvgLibrary svgs, TextRasterizer? text = null, ArtCache? cache = null)
     {
-        Art = new ArtTextures(svgs);
+        Art = new ArtTextures(svgs, cache);
         Texts = new TextTextures(text);
     }
 

@@ -7,17 +7,22 @@ public sealed class SmokeTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("tidy-willow-smoke-").FullName;
 
-    /// <summary>Two starts on a fresh settings file, each just past the title card into the splash screen.</summary>
+    /// <summary>
+    /// Two starts on a fresh settings file and a fresh art cache, each just past the title card into the
+    /// splash screen: the first draws the art and fills the cache, the second shows the same pixels from it.
+    /// </summary>
     [WindowFact]
     public void Draws_the_game_saves_at_quit_and_counts_each_start()
     {
         var shot = Path.Combine(folder, "shot.png");
+        var again = Path.Combine(folder, "again.png");
         var settings = Path.Combine(folder, "config", "settings.json");
+        var cacheHome = Path.Combine(folder, "cache");
         var pastTitleCard = (IntroFrames + 10).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
         var first = DesktopProcess.Run(
             new[] { "--frames", pastTitleCard, "--screenshot", shot, "--settings", settings },
-            underXvfb: DesktopProcess.XvfbRunAvailable);
+            underXvfb: DesktopProcess.XvfbRunAvailable, cacheHome: cacheHome);
 
         Assert.True(first.ExitCode == 0, $"exit code {first.ExitCode}\n{first.Stdout}\n{first.Stderr}");
         using (var picture = SKBitmap.Decode(shot))
@@ -30,9 +35,15 @@ public sealed class SmokeTests : IDisposable
         Assert.Equal(1, stored.GetInt("appStartedNumber"));
         Assert.Equal(1, stored.GetInt("SoundOn"));
 
-        var second = DesktopProcess.Run(new[] { "--frames", pastTitleCard, "--settings", settings }, underXvfb: DesktopProcess.XvfbRunAvailable);
+        var cached = Directory.GetFiles(Path.Combine(cacheHome, "tidy-willow-rooms", "art"), "*.rgba");
+        Assert.NotEmpty(cached);
+
+        var second = DesktopProcess.Run(
+            new[] { "--frames", pastTitleCard, "--screenshot", again, "--settings", settings },
+            underXvfb: DesktopProcess.XvfbRunAvailable, cacheHome: cacheHome);
         Assert.True(second.ExitCode == 0, $"exit code {second.ExitCode}\n{second.Stderr}");
         Assert.Equal(2, TidyWillow.Engine.StoredSettings.Open(settings).GetInt("appStartedNumber"));
+        Assert.Equal(File.ReadAllBytes(shot), File.ReadAllBytes(again));
     }
 
     private static int IntroFrames => (int)(TidyWillow.Content.IntroFlow.Length * 60);
