@@ -45,6 +45,24 @@ public sealed class SvgLibraryTests : IDisposable
         Assert.Null(library.Picture("ui/not_drawn_yet"));
     }
 
+    [Fact]
+    public void ChangedArtHasAnotherHashSoTheCacheDrawsItAgainAndKnownGoodFilesAreNotReadAgain()
+    {
+        Write("ui/btn_play", Good);
+        string before;
+        using (var library = new SvgLibrary(root)) before = library.Hash("ui/btn_play")!;
+        Write("ui/btn_play", Good.Replace("#f4a259", "#5b8e7d"));
+        using var changed = new SvgLibrary(root);
+
+        Assert.NotEqual(before, changed.Hash("ui/btn_play"));
+        Assert.Null(changed.Hash("ui/missing"));
+
+        // A broken file the cache knows as good (drawn whole before) is not read again at the start.
+        Write("ui/zz_broken", "<svg");
+        var known = changed.Hash("ui/zz_broken")!;
+        changed.LoadAll(hash => hash == known);
+    }
+
     private void Write(string key, string content)
     {
         var path = Path.Combine(root, key + ".svg");
