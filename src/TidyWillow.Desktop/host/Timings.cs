@@ -5,13 +5,14 @@ namespace TidyWillow.Desktop;
 
 /// <summary>
 /// What --timings prints: how long after the process started each scene first showed, how long a
-/// frame that loaded a scene took until it showed, and once a second the steps run and frames drawn.
+/// frame that loaded a scene took until it showed, and once a second the steps run, the frames of the loop and those of them drawn.
 /// </summary>
 public sealed class Timings
 {
     private readonly HashSet<string> seen = new();
     private readonly DateTime processStart = Process.GetCurrentProcess().StartTime;
     private int steps;
+    private int frames;
     private int drawn;
     private double second;
 
@@ -23,11 +24,12 @@ public sealed class Timings
         if (loadedAt is { } began && wasDrawn)
             Write($"{scene} shown {Stopwatch.GetElapsedTime(began).TotalMilliseconds:0.0} ms after its load began");
         steps += stepsRun;
+        frames++;
         if (wasDrawn) drawn++;
         second += elapsedSeconds;
         if (second < 1.0) return;
-        Write($"{steps} steps, {drawn} frames drawn in {second:0.000} s");
-        (steps, drawn, second) = (0, 0, 0.0);
+        Write($"{steps} steps, {frames} frames, {drawn} drawn in {second:0.000} s");
+        (steps, frames, drawn, second) = (0, 0, 0, 0.0);
     }
 
     private static void Write(string text) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Timing: {text}"));
