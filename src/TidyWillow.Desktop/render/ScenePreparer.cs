@@ -46,7 +46,10 @@ public sealed class ScenePreparer
     /// <summary>The room's picture and every item drawn in it.</summary>
     private static IEnumerable<string> RoomArtKeys(int room)
     {
-        if ((ArtLibrary.Sprite("rooms/Room" + room) ?? ArtLibrary.Sprite("rooms/Plain")) is { } picture) yield return picture.ArtKey;
-        foreach (var key in ArtLibrary.KeysUnder("items/Room" + room)) yield return key;
+        yield return "rooms/Room" + room;
+        var items = Path.Combine(ArtLibrary.Root, "items", "Room" + room);
+        if (!Directory.Exists(items)) yield break;
+        foreach (var file in Directory.EnumerateFiles(items, "*.svg").Order(StringComparer.Ordinal))
+            yield return "items/Room" + room + "/" + Path.GetFileNameWithoutExtension(file);
     }
 }
