@@ -7,13 +7,13 @@ internal static class Steady
 {
     public sealed record Result(double MedianUs, double P90Us, double P99Us, double BytesPerFrame, int WarmupFrames);
 
-    /// <summary>Warm-up in blocks of 300 frames until two blocks in a row have medians within 5% (at most 60 blocks).</summary>
-    public static Result Measure(Action frame, int frames)
+    /// <summary>Warm-up in blocks of 300 frames until two blocks in a row have medians within 5% (at most <paramref name="maxBlocks"/> blocks).</summary>
+    public static Result Measure(Action frame, int frames, int maxBlocks = 40)
     {
         var previous = double.NaN;
         var warmup = 0;
         var settled = 0;
-        for (var block = 0; block < 60 && settled < 2; block++)
+        for (var block = 0; block < maxBlocks && settled < 2; block++)
         {
             var median = Percentile(Time(frame, 300), 0.5);
             warmup += 300;

@@ -80,9 +80,10 @@ internal static class RenderFrameBench
         SceneManager.LoadScene("Room");
         rig.UntilLoaded();
         rig.Seconds(2.2);
-        var ours = Steady.Measure(() => rig.Frame(draw: true), 600);
+        // A drawn frame costs milliseconds and its time wanders with the machine: fewer warm-up blocks.
+        var ours = Steady.Measure(() => rig.Frame(draw: true), 600, maxBlocks: 6);
         var bare = new BareReplay(rig.Renderer.Prepared, rig.Area);
-        var reference = Steady.Measure(bare.DrawFrame, 600);
+        var reference = Steady.Measure(bare.DrawFrame, 600, maxBlocks: 6);
         figures.Add($"Render frame, room 8 at its start ({rig.Renderer.DrawnCount} renderers, {bare.Count} quads), step + draw",
             Figures.Ms(ours.MedianUs / 1000), $"bare raylib, same quads: {Figures.Ms(reference.MedianUs / 1000)}", Figures.Ratio(ours.MedianUs, reference.MedianUs));
         figures.Add("Allocation per steady frame, room 8, step + render", $"{ours.BytesPerFrame:0.0} B", goal: "0 B");
