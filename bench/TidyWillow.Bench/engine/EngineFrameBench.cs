@@ -1,67 +1,55 @@
-using System.Collections;
-using System.Diagnostics;
-using System.Numerics;
+using System.Globalization;
 using TidyWillow.Engine;
+using TidyWillow.Game;
+using TidyWillow.Harness;
 
 namespace TidyWillow.Bench;
 
 /// <summary>
-/// Cost of one engine frame with a room's worth of objects: 300 scene objects, 100 routines waiting,
-/// 40 colliders. Reports the median and spread of the frame time and the bytes a steady frame allocates.
+/// The engine's frame over the real game, headless: room 8 at its start with the clock running, then
+/// the allocation of a steady frame in every scene.
 /// </summary>
-public static class EngineFrameBench
+internal static class EngineFrameBench
 {
-    private sealed class Spinner : Component
+    public static void Run(Figures figures)
     {
-        protected override void Update() => transform.localRotation += 1f;
-    }
+        var h = RoomEight();
+        var result = Steady.Measure(() => h.Frame(), 3600);
+        figures.Add("Engine frame, room 8 at its start (clock running)",
+            $"median {result.MedianUs:0.0} us, p90 {result.P90Us:0.0}, p99 {result.P99Us:0.0} (warm-up {result.WarmupFrames} frames)");
+        figures.Add("Allocation per steady engine frame, room 8 (60 s, clock ticking)", Bytes(result.BytesPerFrame), goal: "0 B");
 
-    private sealed class Sleeper : Component
-    {
-        protected override void Start() => StartRoutine(Sleep());
-
-        private static IEnumerator Sleep()
+        foreach (var (scene, enter, frames) in Scenes())
         {
-            while (true) yield return new WaitSeconds(1000f);
+            var s = enter();
+            var warmup = Math.Min(60, frames / 3);
+            figures.Add($"Allocation per steady engine frame, {scene} ({frames - warmup} frames)", Bytes(Steady.Allocation(() => s.Frame(), warmup, frames - warmup)), goal: "0 B");
         }
     }
 
-    public static int Run(string[] args)
+    /// <summary>Room 8 just past its opening pause, everything untidy, the clock ticking.</summary>
+    public static GameHarness RoomEight()
     {
-        var frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 5000;
-        var world = new World();
-        world.SortingLayers.Define("Background", "Default", "UI");
-        new SceneObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        var root = new SceneObject("Room");
-        for (var i = 0; i < 300; i++)
-        {
-            var obj = new SceneObject("Thing" + i, i % 3 == 0 ? root : null);
-            obj.transform.localPosition = new Vector3(i % 20 * 0.4f, i / 20 * 0.4f, 0f);
-            obj.AddComponent<SpriteRenderer>();
-            if (i < 40) obj.AddComponent<BoxCollider2D>();
-            if (i < 100) obj.AddComponent<Sleeper>();
-            if (i % 5 == 0) obj.AddComponent<Spinner>();
-        }
-
-        const float step = 1f / 60f;
-        for (var i = 0; i < 300; i++) world.Step(step);
-        if (world.RoutineCount != 100) throw new InvalidOperationException($"expected 100 waiting routines, found {world.RoutineCount}");
-
-        var times = new double[frames];
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            world.Step(step);
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-
-        Array.Sort(times);
-        double P(double q) => times[(int)(q * (times.Length - 1))];
-        Console.WriteLine($"engine frame: 300 objects, 100 waiting routines, 40 colliders, {frames} frames");
-        Console.WriteLine($"  median {P(0.5):F1} us, p10 {P(0.1):F1} us, p90 {P(0.9):F1} us, p99 {P(0.99):F1} us (goal: under 50 us)");
-        Console.WriteLine($"  allocated {allocated} bytes over {frames} frames = {(double)allocated / frames:F1} B/frame (goal: 0)");
-        return 0;
+        Log.Sink = null;
+        var h = new GameHarness();
+        h.WithRunObjects().EnterRoom(8);
+        h.Seconds(2.2f);
+        return h;
     }
+
+    /// <summary>Each scene entered as a player meets it, and how many frames it stays without a load (the intro and splash screens move on by themselves).</summary>
+    public static IEnumerable<(string Scene, Func<GameHarness> Enter, int Frames)> Scenes()
+    {
+        yield return ("Intro", () => { var h = new GameHarness(); SceneManager.LoadScene("Intro"); h.Seconds(0.2f); return h; }, 120);
+        yield return ("Splash", () => { var h = new GameHarness(); SceneManager.LoadScene("Intro"); h.Seconds(2.6f); return h; }, 45);
+        yield return ("Home", () => { var h = new GameHarness(); h.WithRunObjects(); SceneManager.LoadScene("Home"); h.Seconds(1.5f); return h; }, 660);
+        yield return ("Map", () => { var h = new GameHarness(); h.WithRunObjects(); GameData.LastLevel = 8; SceneManager.LoadScene("Map"); h.Seconds(1f); return h; }, 660);
+        for (var room = 1; room <= 8; room++)
+        {
+            var n = room;
+            yield return ($"Room {n} (clock running)", () => { var h = new GameHarness(); h.WithRunObjects().EnterRoom(n); h.Seconds(2.2f); return h; }, 660);
+        }
+    }
+
+    private static string Bytes(double b) => b.ToString("0.0", CultureInfo.InvariantCulture) + " B";
 }

@@ -1,102 +1,91 @@
 using System.Diagnostics;
-using Raylib_cs;
-using TidyWillow.Content;
 using TidyWillow.Desktop;
 using TidyWillow.Engine;
+using TidyWillow.Game;
+using TidyWillow.Harness;
 
 namespace TidyWillow.Bench;
 
 /// <summary>
-/// The desktop renderer against plain raylib, in one run and one window: the cost of an engine frame
-/// drawing a full room (150 sprites from 40 SVGs, 20 UI images, 15 texts) over the cost of drawing
-/// the same textures in a bare raylib loop (goal: at most 1.25); then the real program's time to its
-/// first frame (goal: under 1 s) and peak memory (goal: under 250 MB). Needs a display: run it under
-/// xvfb-run -a -s "-screen 0 1920x1080x24".
+/// In a real window, through the program's renderer: entering room 8 from the map (a first visit with
+/// an empty art cache, a first visit in a later run, a return to the last room, a return whose art the
+/// map's tap delay made ready), then room 8's render frame against the same quads drawn by bare raylib.
 /// </summary>
-public static class RenderFrameBench
+internal static class RenderFrameBench
 {
-    private const int Width = 1280;
-    private const int Height = 720;
-
-    public static int Run(string[] args)
+    public static void Run(Figures figures)
     {
-        var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 300;
-        if (DisplayCheck.Problem() is { } problem)
+        var cache = Path.Combine(Directory.CreateTempSubdirectory("tidy-willow-bench-cache-").FullName, "art");
+        double firstCold, firstWarm, kept, prepared;
+        using (var rig = new Rig(cache))
         {
-            Console.Error.WriteLine(problem);
-            return 1;
+            rig.Watch(OnMap());
+            firstCold = EnterRoom(rig, 8);
+            BackToMap(rig);
+            kept = EnterRoom(rig, 8);
+            EnterRoom(rig, 3, fromMap: false);
+            BackToMap(rig);
+            prepared = EnterRoom(rig, 8);
+            RenderFrame(rig, figures);
         }
-        var ratio = FrameRatio(frames);
-        var settings = Path.Combine(Directory.CreateTempSubdirectory("tidy-willow-bench-").FullName, "settings.json");
-        var starts = Enumerable.Range(0, 5).Select(_ => ProgramProbe.FirstFrameSeconds(settings)).Order().ToArray();
-        var peak = ProgramProbe.PeakMegabytes(settings, 180);
-        Console.WriteLine($"start-up: first frame within {starts[2]:0.000} s (median of 5; slowest {starts[^1]:0.000} s; goal < 1.0 s)");
-        Console.WriteLine($"memory: the program's peak {peak:0} MB over 180 frames; this benchmark's peak {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0} MB (goal < 250 MB)");
-        return double.IsNaN(ratio) ? 1 : 0;
+        using (var rig = new Rig(cache))
+        {
+            rig.Watch(OnMap());
+            firstWarm = EnterRoom(rig, 8);
+        }
+        figures.Add("Room 8 entry, first visit, empty art cache", Figures.Ms(firstCold), goal: "<= 40 ms");
+        figures.Add("Room 8 entry, first visit of a run, art cache filled", Figures.Ms(firstWarm), goal: "<= 40 ms");
+        figures.Add("Room 8 entry, back from the map after 5 s (last room kept)", Figures.Ms(kept), goal: "<= 16 ms");
+        figures.Add("Room 8 entry, art made ready during the map's tap delay", Figures.Ms(prepared), goal: "<= 16 ms");
     }
 
-    private static double FrameRatio(int frames)
+    private static GameHarness OnMap()
     {
-        var root = SyntheticArt.Write(RoomContent.ArtCount);
-        using var svgs = new SvgLibrary(root);
-        svgs.LoadAll();
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "Tidy Willow Rooms: render benchmark");
-        Raylib.SetTargetFPS(0);
-        var area = Letterbox.Fit(Width, Height);
-        var world = new World();
-        world.SortingLayers.Define(GameContent.SortingLayers);
-        world.ScreenWidth = area.Width;
-        world.ScreenHeight = area.Height;
-        var plan = RoomContent.Plan();
-        RoomContent.Build(plan);
-
-        var renderer = new SceneRenderer(svgs);
-        Action draw = () => renderer.Draw(world, area);
-        void EngineFrame()
-        {
-            Raylib.BeginDrawing();
-            world.Step(1f / 60f, draw);
-            Raylib.EndDrawing();
-        }
-        for (var i = 0; i < 60; i++) EngineFrame();
-        var bare = new BareLoop(plan, renderer, area);
-        for (var i = 0; i < 60; i++) bare.DrawFrame(area);
-
-        var engineTimes = new List<double>();
-        var bareTimes = new List<double>();
-        long allocated = 0;
-        for (var block = 0; block < 7; block++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            engineTimes.Add(Time(frames, EngineFrame));
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            bareTimes.Add(Time(frames, () => bare.DrawFrame(area)));
-        }
-        var engine = Median(engineTimes);
-        var plain = Median(bareTimes);
-        var ratio = engine / plain;
-        Console.WriteLine($"render: {renderer.DrawnCount} renderers, {bare.QuadCount} bare quads, {renderer.Art.RasterisedCount} textures rasterised, font {renderer.Texts.FamilyName}");
-        Console.WriteLine($"render: engine frame {engine:0.000} ms, bare raylib frame {plain:0.000} ms, ratio {ratio:0.00} (goal <= 1.25); a steady engine frame allocates {allocated / (double)frames:0} bytes");
-
-        renderer.Dispose();
-        Raylib.CloseWindow();
-        Directory.Delete(root, recursive: true);
-        return ratio;
+        var h = new GameHarness();
+        h.WithRunObjects();
+        h.World.Settings.SetInt("TUTORIAL", 1);
+        GameData.LastLevel = 8;
+        SceneManager.LoadScene("Map");
+        return h;
     }
 
-    /// <summary>Milliseconds per frame over <paramref name="frames"/> frames.</summary>
-    private static double Time(int frames, Action frame)
+    /// <summary>Taps the room's card on the map (or loads the room directly) and times the frame that shows it.</summary>
+    private static double EnterRoom(Rig rig, int room, bool fromMap = true)
     {
-        var clock = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++) frame();
-        return clock.Elapsed.TotalMilliseconds / frames;
+        if (rig.Harness.World.Scenes.ActiveSceneName != "Map" || !fromMap)
+        {
+            RoomScene.selectedRoom = room;
+            SceneManager.LoadScene("Room");
+            rig.UntilLoaded();
+            rig.Seconds(3);
+            return 0;
+        }
+        rig.Seconds(1);
+        rig.Harness.TapObject(SceneObject.Find("ButtonPlayRoom" + room)!);
+        var ms = rig.UntilLoaded();
+        rig.Seconds(3);
+        return ms;
     }
 
-    private static double Median(List<double> values)
+    private static void BackToMap(Rig rig)
     {
-        var sorted = values.Order().ToArray();
-        return sorted[sorted.Length / 2];
+        SceneManager.LoadScene("Map");
+        rig.UntilLoaded();
+        rig.Seconds(5);
+    }
+
+    private static void RenderFrame(Rig rig, Figures figures)
+    {
+        RoomScene.selectedRoom = 8;
+        SceneManager.LoadScene("Room");
+        rig.UntilLoaded();
+        rig.Seconds(2.2);
+        // A drawn frame costs milliseconds and its time wanders with the machine: fewer warm-up blocks.
+        var ours = Steady.Measure(() => rig.Frame(draw: true), 600, maxBlocks: 6);
+        var bare = new BareReplay(rig.Renderer.Prepared, rig.Area);
+        var reference = Steady.Measure(bare.DrawFrame, 600, maxBlocks: 6);
+        figures.Add($"Render frame, room 8 at its start ({rig.Renderer.DrawnCount} renderers, {bare.Count} quads), step + draw",
+            Figures.Ms(ours.MedianUs / 1000), $"bare raylib, same quads: {Figures.Ms(reference.MedianUs / 1000)}", Figures.Ratio(ours.MedianUs, reference.MedianUs));
+        figures.Add("Allocation per steady frame, room 8, step + render", $"{ours.BytesPerFrame:0.0} B", goal: "0 B");
     }
 }

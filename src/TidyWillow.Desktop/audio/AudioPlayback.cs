@@ -8,6 +8,7 @@ namespace TidyWillow.Desktop;
 /// new play count starts the clip from the beginning, a source no longer playing is stopped, the
 /// volume is the source's volume, or 0 while muted. A source that went away (destroyed, inactive,
 /// disabled) is silenced. Without an audio device nothing is loaded and the game plays silently.
+/// The device opens on a background thread; until it is open the calls do nothing.
 /// </summary>
 public sealed class AudioPlayback : IDisposable
 {
@@ -18,31 +19,70 @@ public sealed class AudioPlayback : IDisposable
     private int frame;
     private bool paused;
 
-    private AudioPlayback(bool ready) => IsReady = ready;
+    private readonly Task opening;
+    private bool deviceReady;
+    private bool told;
+    private bool failed;
 
-    /// <summary>False without an audio device (as under Xvfb): then every call does nothing.</summary>
-    public bool IsReady { get; }
+    private AudioPlayback(Func<IEnumerable<(AudioClip Clip, byte[] Wav)>> render) =>
+        opening = Task.Run(() => OpenDevice(render));
 
-    /// <summary>Opens the audio device and loads the clips, rendered beforehand to WAV.</summary>
-    public static AudioPlayback Open(IEnumerable<(AudioClip Clip, byte[] Wav)> rendered)
+    /// <summary>False until the device is open, and for good without an audio device (as under Xvfb) or after it failed: then every call does nothing.</summary>
+    public bool IsReady => !failed && opening.IsCompletedSuccessfully && deviceReady;
+
+    /// <summary>
+    /// Opens the audio device and loads the clips (rendered to WAV by <paramref name="render"/>) on a
+    /// background thread, beside the window's opening; sounds asked for meanwhile start once it is done.
+    /// </summary>
+    public static AudioPlayback OpenBeside(Func<IEnumerable<(AudioClip Clip, byte[] Wav)>> render) => new(render);
+
+    private void OpenDevice(Func<IEnumerable<(AudioClip Clip, byte[] Wav)>> render)
     {
+        var rendered = render();
         var level = TraceLogLevel.Warning;
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         QuietStderr.Run(Raylib.InitAudioDevice);
         Raylib.SetTraceLogLevel(level);
-        var playback = new AudioPlayback(Raylib.IsAudioDeviceReady());
-        if (!playback.IsReady)
-        {
-            Log.Problem("No audio device: the game plays without sound");
-            return playback;
-        }
-        foreach (var (clip, wav) in rendered) playback.clips[clip] = ClipSound.Load(clip, wav);
-        return playback;
+        deviceReady = Raylib.IsAudioDeviceReady();
+        if (!deviceReady) return;
+        foreach (var (clip, wav) in rendered) clips[clip] = ClipSound.Load(clip, wav);
     }
 
+    /// <summary>Says once, on the main thread, how the opening went.</summary>
+    private bool Opened()
+    {
+        if (!opening.IsCompleted) return false;
+        if (!told)
+        {
+            told = true;
+            if (opening.IsFaulted) Log.Problem($"The audio device could not be opened ({opening.Exception!.GetBaseException().Message}): the game plays without sound");
+            else if (!deviceReady) Log.Problem("No audio device: the game plays without sound");
+        }
+        return IsReady;
+    }
+
+    /// <summary>
+    /// Matches the voices to the scene's sources; called once a frame. A failure in the sound system is
+    /// told once and the game goes on silent: sound is never worth stopping play for.
+    /// </summary>
     public void Sync(SceneGraph scene)
     {
-        if (!IsReady) return;
+        if (!Opened()) return;
+        try
+        {
+            SyncVoices(scene);
+        }
+        catch (Exception e)
+        {
+            failed = true;
+            objects.Clear();
+            gone.Clear();
+            Log.Problem($"Sound stopped working ({e.Message}): the game goes on without sound");
+        }
+    }
+
+    private void SyncVoices(SceneGraph scene)
+    {
         frame++;
         scene.CollectActive(objects);
         for (var i = 0; i < objects.Count; i++)
@@ -109,14 +149,16 @@ public sealed class AudioPlayback : IDisposable
     /// <summary>Holds every voice while the window is minimised or in the background, and lets them go on after.</summary>
     public void Pause(bool value)
     {
-        if (!IsReady || paused == value) return;
+        if (paused == value) return;
         paused = value;
+        if (!IsReady) return;
         foreach (var (_, voice) in voices) voice.Pause(value);
     }
 
     public void Dispose()
     {
-        if (!IsReady) return;
+        opening.Wait(TimeSpan.FromSeconds(5));
+        if (!opening.IsCompletedSuccessfully || !deviceReady) return;
         foreach (var voice in voices.Values) voice.Dispose();
         voices.Clear();
         foreach (var clip in clips.Values) clip.Dispose();

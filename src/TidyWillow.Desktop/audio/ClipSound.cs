@@ -18,6 +18,9 @@ internal sealed unsafe class ClipSound : IDisposable
 
     public bool IsMusic => Clip.LoopsSeamlessly;
 
+    /// <summary>False when raylib could not make the clip: it is then never played (an alias of a broken sound would crash).</summary>
+    public bool IsUsable => IsMusic ? Raylib.IsMusicValid(Music) : Raylib.IsSoundValid(Sound);
+
     public Sound Sound;
 
     public Music Music;
@@ -49,14 +52,19 @@ internal sealed unsafe class ClipSound : IDisposable
     /// <summary>Keeps a playing music stream fed; raylib needs this every frame.</summary>
     public void Feed(bool loop)
     {
-        if (!IsMusic || !Raylib.IsMusicStreamPlaying(Music)) return;
+        if (!IsMusic || !IsUsable || !Raylib.IsMusicStreamPlaying(Music)) return;
         Music.Looping = loop;
         Raylib.UpdateMusicStream(Music);
     }
 
     public void Dispose()
     {
-        if (IsMusic)
+        if (!IsUsable)
+        {
+            if (streamData != null) NativeMemory.Free(streamData);
+            streamData = null;
+        }
+        else if (IsMusic)
         {
             Raylib.UnloadMusicStream(Music);
             NativeMemory.Free(streamData);

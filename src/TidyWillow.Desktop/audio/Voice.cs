@@ -9,12 +9,14 @@ namespace TidyWillow.Desktop;
 internal sealed class Voice : IDisposable
 {
     private readonly Sound alias;
+    private readonly bool usable;
     private float volume = -1f;
 
     public Voice(ClipSound clip)
     {
         Clip = clip;
-        if (!clip.IsMusic) alias = Raylib.LoadSoundAlias(clip.Sound);
+        usable = clip.IsUsable;
+        if (usable && !clip.IsMusic) alias = Raylib.LoadSoundAlias(clip.Sound);
     }
 
     public ClipSound Clip { get; }
@@ -27,11 +29,12 @@ internal sealed class Voice : IDisposable
 
     public bool Loop { get; set; }
 
-    public bool IsSounding => Clip.IsMusic ? Raylib.IsMusicStreamPlaying(Clip.Music) : Raylib.IsSoundPlaying(alias);
+    public bool IsSounding => usable && (Clip.IsMusic ? Raylib.IsMusicStreamPlaying(Clip.Music) : Raylib.IsSoundPlaying(alias));
 
     /// <summary>From the beginning, whatever it was doing.</summary>
     public void Start()
     {
+        if (!usable) return;
         if (Clip.IsMusic)
         {
             Raylib.StopMusicStream(Clip.Music);
@@ -66,7 +69,7 @@ internal sealed class Voice : IDisposable
 
     public void SetVolume(float value)
     {
-        if (value == volume) return;
+        if (value == volume || !usable) return;
         volume = value;
         if (Clip.IsMusic) Raylib.SetMusicVolume(Clip.Music, value);
         else Raylib.SetSoundVolume(alias, value);
@@ -75,6 +78,6 @@ internal sealed class Voice : IDisposable
     public void Dispose()
     {
         Stop();
-        if (!Clip.IsMusic) Raylib.UnloadSoundAlias(alias);
+        if (usable && !Clip.IsMusic) Raylib.UnloadSoundAlias(alias);
     }
 }

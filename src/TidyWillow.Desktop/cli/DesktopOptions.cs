@@ -22,6 +22,8 @@ public sealed record DesktopOptions
 
     /// <summary>Prints the play-by-play log too, besides the start, the settings file and problems.</summary>
     public bool Verbose { get; init; }
+    /// <summary>Prints when each scene first showed, how long scene loads took to show, and the frames drawn each second.</summary>
+    public bool Timings { get; init; }
 
     /// <summary>Shows the stand-in adverts as placeholder cards so the rewarded paths can be tried.</summary>
     public bool AdsDebug { get; init; }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using TidyWillow.Content;
 using TidyWillow.Engine;
@@ -5,15 +6,17 @@ using TidyWillow.Engine;
 namespace TidyWillow.Desktop;
 
 /// <summary>
-/// The program's run: art and sounds are read in the background while the window opens (hidden);
-/// then, frame after frame, window keys, pause state, pointer, one world step that draws, audio.
+/// The program's run: fonts, sounds and the audio device are made ready in the background while the
+/// window opens (hidden);
+/// then, frame after frame, window keys, pause state, pointer, the world's fixed steps for the time
+/// that passed (the last one draws), audio. A frame that looks like the one on the screen is not drawn.
 /// The close button, or the last of --frames, ends the run through OnApplicationQuit, which saves
 /// the stored settings.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    private const float FixedStep = 1f / 60f;
-    private const float LongestStep = 0.1f;
+    /// <summary>An unchanged frame is still drawn this often, in case the desktop lost the window's pixels.</summary>
+    private const double RefreshSeconds = 1.0;
 
     private readonly DesktopOptions options;
     private readonly GameWindow window;
@@ -21,9 +24,17 @@ public sealed class GameHost : IDisposable
     private readonly SceneRenderer renderer;
     private readonly AudioPlayback audio;
     private readonly PauseWatcher pause = new();
+    private readonly StepClock clock = new();
+    private readonly FramePacer pacer = new();
+    private readonly Timings? timings;
     private readonly World world;
     private readonly Action draw;
+    private readonly ScenePreparer preparer;
+    private Task? checking;
     private Letterbox area;
+    private Letterbox preparedArea;
+    private bool changed;
+    private double sinceShown;
 
     private GameHost(DesktopOptions options, GameWindow window, World world, SvgLibrary svgs, SceneRenderer renderer, AudioPlayback audio)
     {
@@ -33,17 +44,18 @@ public sealed class GameHost : IDisposable
         this.svgs = svgs;
         this.renderer = renderer;
         this.audio = audio;
+        timings = options.Timings ? new Timings() : null;
+        preparer = new ScenePreparer(world, renderer.Art);
         draw = Draw;
     }
 
     /// <summary>Runs the game; the process's exit code. Throws <see cref="ArtException"/> or <see cref="WindowException"/> before play.</summary>
     public static int Run(DesktopOptions options)
     {
-        // The slow parts of starting (parsing every SVG, fonts, sounds) run beside the window's opening.
-        var svgs = new SvgLibrary(ArtLibrary.Root);
-        var art = Task.Run(svgs.LoadAll);
+        // The slow parts of starting (fonts, sounds, the audio device, the art cache's listing) run beside the window's opening.
         var text = Task.Run(TextRasterizer.Prepared);
-        var sounds = Task.Run(() => SoundBank.All.Select(c => (c, WavEncoder.Encode(c))).ToArray());
+        var cache = Task.Run(() => ArtCache.Open(ArtCache.DefaultFolder()));
+        using var audio = AudioPlayback.OpenBeside(() => SoundBank.All.Select(c => (c, WavEncoder.Encode(c))).ToArray());
         using var window = GameWindow.Open(options);
         var settingsPath = options.SettingsPath ?? StoredSettings.DefaultPath();
         Log.Info($"Tidy Willow Rooms started; settings in {settingsPath}");
@@ -52,21 +64,27 @@ public sealed class GameHost : IDisposable
         GameContent.Install(world);
         world.Scenes.Load(GameContent.FirstScene);
         window.Prime();
-        try
-        {
-            art.GetAwaiter().GetResult();
-        }
-        catch
-        {
-            svgs.Dispose();
-            throw;
-        }
-        WindowIcon.Apply(svgs);
-        var audio = AudioPlayback.Open(sounds.GetAwaiter().GetResult());
-        using var host = new GameHost(options, window, world, svgs, new SceneRenderer(svgs, text.GetAwaiter().GetResult()), audio);
+        // Only the first scene's art is made before its frame, from the cache where it can be.
+        using var svgs = new SvgLibrary(ArtLibrary.Root);
+        using var host = new GameHost(options, window, world, svgs, new SceneRenderer(svgs, text.GetAwaiter().GetResult(), cache.GetAwaiter().GetResult()), audio);
         window.Show();
         host.Loop();
         return 0;
+    }
+
+    /// <summary>
+    /// Once the first frame is up: the window's icon, and every art file read once in the background so
+    /// that a broken one stops the program at the start (files the cache drew whole before are known good).
+    /// </summary>
+    private void AfterFirstFrame()
+    {
+        WindowIcon.Apply(svgs);
+        var cache = renderer.Art.Cache;
+        checking = Task.Run(() =>
+        {
+            svgs.LoadAll(cache.Knows);
+            cache.Prune(svgs.Keys().Select(svgs.Hash).OfType<string>().ToHashSet());
+        });
     }
 
     private void Loop()
@@ -77,7 +95,7 @@ public sealed class GameHost : IDisposable
             if (window.CloseRequested)
             {
                 // The last frame was already shown: draw it again to capture it.
-                if (options.ScreenshotPath is not null) RedrawForScreenshot();
+                if (options.ScreenshotPath is not null) Present(screenshot: true);
                 break;
             }
             window.HandleKeys();
@@ -87,33 +105,51 @@ public sealed class GameHost : IDisposable
             pause.Update(world, audio);
             PointerInput.Read(world.Input, area);
 
-            var dt = options.Frames is null ? Math.Clamp(Raylib.GetFrameTime(), 0f, LongestStep) : FixedStep;
-            Raylib.BeginDrawing();
-            world.Step(dt, draw);
-            audio.Sync(world.Scene);
-            frames++;
+            // A scripted run (--frames) is one step a frame, so it repeats exactly whatever the machine's speed.
+            var elapsed = pacer.Lap();
+            var began = Stopwatch.GetTimestamp();
+            var loads = world.Scenes.LoadCount;
+            var steps = options.Frames is null ? clock.StepsFor(elapsed) : 1;
+            changed = false;
+            for (var i = 0; i < steps; i++) world.Step(StepClock.Step, i == steps - 1 ? draw : null);
+            // A window resized between steps is drawn anew at its size.
+            if (steps == 0 && area != preparedArea) Draw();
+            frames += steps;
             var last = frames == options.Frames;
-            if (last && options.ScreenshotPath is not null) Screenshot.Save(options.ScreenshotPath);
-            Raylib.EndDrawing();
+            sinceShown += elapsed;
+            var present = changed || last || sinceShown >= RefreshSeconds;
+            if (present) Present(screenshot: last && options.ScreenshotPath is not null);
+            else Raylib.PollInputEvents();
+            timings?.Frame(world.Scenes.ActiveSceneName, steps, present, elapsed, world.Scenes.LoadCount != loads ? began : null);
+            preparer.AfterFrame(world);
+            if (checking is null) AfterFirstFrame();
+            else if (checking.IsFaulted) checking.GetAwaiter().GetResult();
+            audio.Sync(world.Scene);
             if (last) break;
+            pacer.Wait(pause.FrameRate);
         }
         world.ApplicationQuit();
     }
 
-    private void Draw() => renderer.Draw(world, area);
+    /// <summary>The world's draw phase: works out the frame; it is drawn after the step only if it changed.</summary>
+    private void Draw()
+    {
+        changed |= renderer.Prepare(world, area);
+        preparedArea = area;
+    }
 
-    private void RedrawForScreenshot()
+    private void Present(bool screenshot)
     {
         Raylib.BeginDrawing();
-        renderer.Draw(world, area);
-        Screenshot.Save(options.ScreenshotPath!);
+        renderer.Submit();
+        if (screenshot) Screenshot.Save(options.ScreenshotPath!);
         Raylib.EndDrawing();
+        sinceShown = 0;
     }
 
     public void Dispose()
     {
-        audio.Dispose();
+        checking?.Wait(TimeSpan.FromSeconds(5));
         renderer.Dispose();
-        svgs.Dispose();
     }
 }

@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace TidyWillow.Desktop;
 
 /// <summary>
-/// The program's one window: "Tidy Willow Rooms", resizable, vsync plus a 60 fps cap, opened
-/// hidden so the art can finish loading before anything shows; F11 switches full screen (borderless,
+/// The program's one window: "Tidy Willow Rooms", resizable, vsync, opened hidden so the first
+/// frame's art can be made before anything shows; the loop keeps its own frame rate; F11 switches full screen (borderless,
 /// so the desktop's video mode is left alone).
 /// </summary>
 public sealed class GameWindow : IDisposable
@@ -28,7 +28,8 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(FrameRate);
+        // The loop paces itself (it leaves unchanged frames undrawn), so raylib must not wait too.
+        Raylib.SetTargetFPS(0);
         return new GameWindow(options.Fullscreen);
     }
 

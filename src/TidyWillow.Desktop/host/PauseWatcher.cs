@@ -5,19 +5,22 @@ namespace TidyWillow.Desktop;
 
 /// <summary>
 /// Tells the game when the window is minimised or loses focus (OnApplicationPause true) and when it
-/// is back (false). Meanwhile the loop draws a few frames a second, and while minimised it waits
+/// is back (false). Meanwhile the loop runs a few frames a second, and while minimised it waits
 /// for window events instead. Losing focus counts only after the window once had it, since some
 /// desktops (and Xvfb without a window manager) never give it.
 /// </summary>
 public sealed class PauseWatcher
 {
-    private const int BackgroundFrameRate = 10;
+    public const int BackgroundFrameRate = 5;
 
     private bool paused;
     private bool waitingForEvents;
     private bool everFocused;
 
     public bool IsPaused => paused;
+
+    /// <summary>The frames a second the loop should run at now.</summary>
+    public int FrameRate => paused ? BackgroundFrameRate : GameWindow.FrameRate;
 
     public void Update(World world, AudioPlayback audio)
     {
@@ -34,7 +37,6 @@ public sealed class PauseWatcher
         }
         if (nowPaused == paused) return;
         paused = nowPaused;
-        Raylib.SetTargetFPS(paused ? BackgroundFrameRate : GameWindow.FrameRate);
         audio.Pause(paused);
         world.ApplicationPause(paused);
     }

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace TidyWillow.Desktop;
@@ -5,7 +7,10 @@ namespace TidyWillow.Desktop;
 /// <summary>
 /// SVG art as raylib textures, rasterised at about the size it is shown: a cached texture serves
 /// while the shown size stays between a quarter below it and twice its size; outside that a new one
-/// is drawn at the next size step. Textures unused for a few seconds are unloaded.
+/// is made at the next size step, from the art cache on disk when it holds that size, else drawn
+/// from the SVG (and then written to the cache beside play). Textures unused for a few seconds are
+/// unloaded, except those of the scene kept (the last room, for a quick return). What each scene
+/// used is remembered, so that its textures can be made ready in the background before it loads.
 /// </summary>
 public sealed class ArtTextures : IDisposable
 {
@@ -13,48 +18,204 @@ public sealed class ArtTextures : IDisposable
     private const int KeepFrames = 240;
     private const int SweepEvery = 60;
 
+    /// <summary>Upload time a frame may spend on textures made ready in the background.</summary>
+    private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
+
     private readonly SvgLibrary svgs;
-    private readonly Dictionary<string, List<ArtVariant>> cache = new();
+    private readonly ArtCache cache;
+    private readonly ArtCacheWriter writer;
+    private readonly Dictionary<string, List<ArtVariant>> textures = new();
     private readonly List<string> emptied = new();
+    private readonly ConcurrentQueue<ReadyArt> ready = new();
+    private readonly Dictionary<string, HashSet<ArtSize>> used = new();
+    private HashSet<ArtSize>? usedNow;
+    private Task preparing = Task.CompletedTask;
+    private volatile bool disposed;
     private int frame;
 
-    public ArtTextures(SvgLibrary svgs) => this.svgs = svgs;
+    public ArtTextures(SvgLibrary svgs, ArtCache? cache = null)
+    {
+        this.svgs = svgs;
+        this.cache = cache ?? ArtCache.None;
+        writer = new ArtCacheWriter(this.cache);
+    }
 
-    /// <summary>Textures rasterised so far (the benchmark and tests read it).</summary>
+    public ArtCache Cache => cache;
+
+    /// <summary>Textures drawn from their SVG so far (the benchmark and tests read it).</summary>
     public int RasterisedCount { get; private set; }
+
+    /// <summary>Textures read from the art cache so far.</summary>
+    public int CachedCount { get; private set; }
+
+    /// <summary>Every texture alive, with its pixel size (the benchmark's bare loop loads the same).</summary>
+    public IEnumerable<(int Width, int Height)> Sizes => textures.Values.SelectMany(v => v).Select(v => (v.Texture.Width, v.Texture.Height));
+
+    /// <summary>The scene the textures drawn from now on belong to; its textures are remembered under this name.</summary>
+    public string Scene { get; private set; } = "";
+
+    /// <summary>The scene whose textures stay loaded while unused (the last room).</summary>
+    public string KeptScene { get; set; } = "";
 
     public void BeginFrame(int frameNumber)
     {
         frame = frameNumber;
         if (frame % SweepEvery == 0) Sweep();
+        UploadReady();
     }
+
+    /// <summary>From now on textures are drawn for <paramref name="scene"/>.</summary>
+    public void EnterScene(string scene)
+    {
+        Scene = scene;
+        if (!used.TryGetValue(scene, out usedNow)) used[scene] = usedNow = new HashSet<ArtSize>();
+    }
+
+    /// <summary>The textures a scene used when it was last shown, in pixels; empty for a scene not shown yet.</summary>
+    public IReadOnlyCollection<ArtSize> UsedBy(string scene) => used.TryGetValue(scene, out var sizes) ? sizes : [];
 
     /// <summary>The texture of an art key for a quad about this many pixels across; null when there is nothing to draw.</summary>
     public Texture2D? Get(string artKey, float pixelsWide, float pixelsHigh)
     {
         if (!(pixelsWide >= 0.5f) && !(pixelsHigh >= 0.5f)) return null;
-        var picture = svgs.Picture(artKey);
-        if (picture is null) return null;
-        var cull = picture.CullRect;
-        var scale = MathF.Max(pixelsWide / cull.Width, pixelsHigh / cull.Height);
+        if (svgs.Size(artKey) is not { } size) return null;
+        var scale = MathF.Max(pixelsWide / size.W, pixelsHigh / size.H);
 
-        if (!cache.TryGetValue(artKey, out var variants)) cache[artKey] = variants = new List<ArtVariant>(2);
+        if (!textures.TryGetValue(artKey, out var variants)) textures[artKey] = variants = new List<ArtVariant>(2);
         var chosen = Pick(variants, scale);
         if (chosen is null)
         {
-            var bucket = SizeBuckets.Above(scale, SizeBuckets.ArtStep);
-            var limit = MaxSide / MathF.Max(cull.Width, cull.Height);
-            var atLimit = bucket >= limit;
-            if (atLimit) bucket = limit;
-            var w = Math.Clamp((int)MathF.Ceiling(cull.Width * bucket), 1, MaxSide);
-            var h = Math.Clamp((int)MathF.Ceiling(cull.Height * bucket), 1, MaxSide);
-            using var bitmap = SvgRasterizer.Rasterize(picture, w, h);
-            chosen = new ArtVariant(TextureUpload.Upload(bitmap), bucket, atLimit);
+            var (wanted, atLimit) = SizeFor(artKey, size, scale);
+            var texture = Make(wanted);
+            if (texture is null) return null;
+            chosen = new ArtVariant(texture.Value, wanted.Scale, atLimit);
             variants.Add(chosen);
-            RasterisedCount++;
         }
         chosen.LastUsed = frame;
+        chosen.Scene = Scene;
+        if (usedNow is not null && !ReferenceEquals(chosen.RememberedIn, Scene))
+        {
+            usedNow.Add(new ArtSize(artKey, chosen.Texture.Width, chosen.Texture.Height, chosen.Scale, chosen.AtLimit));
+            chosen.RememberedIn = Scene;
+        }
         return chosen.Texture;
+    }
+
+    /// <summary>
+    /// Makes these textures ready in the background (from the art cache, else drawn from the SVG), to be
+    /// uploaded a few a frame; a texture already loaded is skipped. Called when a scene is about to load.
+    /// </summary>
+    public void Prepare(IReadOnlyCollection<ArtSize> sizes)
+    {
+        var missing = sizes.Where(s => !Has(s)).ToArray();
+        if (missing.Length == 0) return;
+        preparing = preparing.ContinueWith(_ =>
+        {
+            foreach (var s in missing)
+            {
+                if (disposed) return;
+                var pixels = Read(s) ?? Draw(s);
+                if (pixels is not null) ready.Enqueue(new ReadyArt(s, pixels));
+            }
+        }, TaskScheduler.Default);
+    }
+
+    /// <summary>Makes the pictures of these art keys in the background, so that drawing them later skips the parsing.</summary>
+    public void Parse(IEnumerable<string> artKeys)
+    {
+        var keys = artKeys.ToArray();
+        preparing = preparing.ContinueWith(_ =>
+        {
+            foreach (var key in keys)
+            {
+                if (disposed) return;
+                svgs.Picture(key);
+            }
+        }, TaskScheduler.Default);
+    }
+
+    private bool Has(ArtSize s) =>
+        textures.TryGetValue(s.Key, out var variants) && variants.Exists(v => v.Texture.Width == s.Width && v.Texture.Height == s.Height);
+
+    private (ArtSize Size, bool AtLimit) SizeFor(string artKey, (float W, float H) size, float scale)
+    {
+        var bucket = SizeBuckets.Above(scale, SizeBuckets.ArtStep);
+        var limit = MaxSide / MathF.Max(size.W, size.H);
+        var atLimit = bucket >= limit;
+        if (atLimit) bucket = limit;
+        var w = Math.Clamp((int)MathF.Ceiling(size.W * bucket), 1, MaxSide);
+        var h = Math.Clamp((int)MathF.Ceiling(size.H * bucket), 1, MaxSide);
+        return (new ArtSize(artKey, w, h, bucket, atLimit), atLimit);
+    }
+
+    /// <summary>A texture of exactly this size: made ready in the background, read from the cache, or drawn now.</summary>
+    private Texture2D? Make(ArtSize s)
+    {
+        if (TakeReady(s) is { } prepared) return prepared;
+        using (var cached = Read(s))
+        {
+            if (cached is not null)
+            {
+                CachedCount++;
+                return TextureUpload.Upload(cached);
+            }
+        }
+        var picture = svgs.Picture(s.Key);
+        if (picture is null) return null;
+        var bitmap = SvgRasterizer.Rasterize(picture, s.Width, s.Height);
+        var texture = TextureUpload.Upload(bitmap);
+        RasterisedCount++;
+        if (svgs.Hash(s.Key) is { } hash) writer.Enqueue(hash, bitmap);
+        else bitmap.Dispose();
+        return texture;
+    }
+
+    private ArtPixels? Read(ArtSize s) => svgs.Hash(s.Key) is { } hash ? cache.Read(hash, s.Width, s.Height) : null;
+
+    /// <summary>Draws a picture off the main thread and stores it in the cache; null when it cannot be drawn.</summary>
+    private ArtPixels? Draw(ArtSize s)
+    {
+        var picture = svgs.Picture(s.Key);
+        if (picture is null) return null;
+        using var bitmap = SvgRasterizer.Rasterize(picture, s.Width, s.Height);
+        if (svgs.Hash(s.Key) is { } hash) cache.Write(hash, s.Width, s.Height, bitmap.GetPixelSpan());
+        var pixels = new ArtPixels(s.Width, s.Height);
+        bitmap.GetPixelSpan().CopyTo(pixels.Bytes);
+        return pixels;
+    }
+
+    private Texture2D? TakeReady(ArtSize s)
+    {
+        // Only the frame's own request looks here; the queue is short (one scene's worth) and drained each frame.
+        var count = ready.Count;
+        Texture2D? found = null;
+        for (var i = 0; i < count && ready.TryDequeue(out var r); i++)
+        {
+            if (found is null && r.Size.Key == s.Key && r.Size.Width == s.Width && r.Size.Height == s.Height)
+            {
+                using (r.Pixels) found = TextureUpload.Upload(r.Pixels);
+                CachedCount++;
+            }
+            else ready.Enqueue(r);
+        }
+        return found;
+    }
+
+    /// <summary>Turns textures made ready in the background into loaded ones, within a small time budget per frame.</summary>
+    private void UploadReady()
+    {
+        if (ready.IsEmpty) return;
+        var start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start) < UploadBudget && ready.TryDequeue(out var r))
+        {
+            using (r.Pixels)
+            {
+                if (Has(r.Size)) continue;
+                if (!textures.TryGetValue(r.Size.Key, out var variants)) textures[r.Size.Key] = variants = new List<ArtVariant>(2);
+                variants.Add(new ArtVariant(TextureUpload.Upload(r.Pixels), r.Size.Scale, r.Size.AtLimit) { LastUsed = frame, Scene = KeptScene });
+                CachedCount++;
+            }
+        }
     }
 
     /// <summary>The smallest texture at or above the shown size (up to twice it), else the largest a little below it.</summary>
@@ -79,24 +240,29 @@ public sealed class ArtTextures : IDisposable
 
     private void Sweep()
     {
-        foreach (var (key, variants) in cache)
+        foreach (var (key, variants) in textures)
         {
             for (var i = variants.Count - 1; i >= 0; i--)
             {
-                if (frame - variants[i].LastUsed < KeepFrames) continue;
-                Raylib.UnloadTexture(variants[i].Texture);
+                var v = variants[i];
+                if (frame - v.LastUsed < KeepFrames || (v.Scene == KeptScene && KeptScene.Length > 0)) continue;
+                Raylib.UnloadTexture(v.Texture);
                 variants.RemoveAt(i);
             }
             if (variants.Count == 0) emptied.Add(key);
         }
-        foreach (var key in emptied) cache.Remove(key);
+        foreach (var key in emptied) textures.Remove(key);
         emptied.Clear();
     }
 
     public void Dispose()
     {
-        foreach (var variants in cache.Values)
+        disposed = true;
+        preparing.Wait(TimeSpan.FromSeconds(3));
+        writer.Dispose();
+        while (ready.TryDequeue(out var r)) r.Pixels.Dispose();
+        foreach (var variants in textures.Values)
             foreach (var v in variants) Raylib.UnloadTexture(v.Texture);
-        cache.Clear();
+        textures.Clear();
     }
 }

@@ -22,4 +22,10 @@ internal sealed class ArtVariant
 
     /// <summary>The frame it was last drawn in; long unused textures are unloaded.</summary>
     public int LastUsed { get; set; }
+
+    /// <summary>The scene it was last drawn in; the kept scene's textures outlive their disuse.</summary>
+    public string Scene { get; set; } = "";
+
+    /// <summary>The scene whose list of textures it was last added to.</summary>
+    public string? RememberedIn { get; set; }
 }

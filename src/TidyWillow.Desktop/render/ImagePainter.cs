@@ -10,7 +10,7 @@ namespace TidyWillow.Desktop;
 /// </summary>
 public static class ImagePainter
 {
-    public static void Draw(UiImage image, in DrawItem item, in ViewTransform view, ArtTextures art)
+    public static void Draw(UiImage image, in DrawItem item, in ViewTransform view, ArtTextures art, FrameQuads quads)
     {
         if (!TryShownRect(image, out var min, out var max)) return;
         var sprite = image.sprite;
@@ -31,11 +31,11 @@ public static class ImagePainter
         if (color.A == 0) return;
         if (sprite is null)
         {
-            QuadBatch.Draw(Rlgl.GetTextureIdDefault(), m, min, max, uv, color);
+            quads.Add(Rlgl.GetTextureIdDefault(), m, min, max, uv, color);
             return;
         }
         var texture = art.Get(sprite.ArtKey, shown.X, shown.Y);
-        if (texture is not null) QuadBatch.Draw(texture.Value.Id, m, min, max, uv, color);
+        if (texture is not null) quads.Add(texture.Value.Id, m, min, max, uv, color);
     }
 
     /// <summary>Where the image's picture goes in its local units, before any fill cuts it; false when it has neither rectangle nor sprite.</summary>

@@ -7,7 +7,7 @@ namespace TidyWillow.Desktop;
 /// <summary>A particle system's live particles: its sprite (or a plain square) at each one, turning, fading out over its life.</summary>
 public static class ParticlePainter
 {
-    public static void Draw(ParticleSystem system, in DrawItem item, in ViewTransform view, ArtTextures art)
+    public static void Draw(ParticleSystem system, in DrawItem item, in ViewTransform view, ArtTextures art, FrameQuads quads)
     {
         var particles = system.Particles;
         if (particles.Count == 0) return;
@@ -30,7 +30,7 @@ public static class ParticlePainter
             if (color.A == 0) continue;
             var world = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateRotationZ(p.Spin * MathF.PI / 180f)
                 * Matrix4x4.CreateTranslation(p.Position.X, p.Position.Y, 0f);
-            QuadBatch.Draw(textureId, world * view.WorldToWindow, -half, half, UvRect.Full, color);
+            quads.Add(textureId, world * view.WorldToWindow, -half, half, UvRect.Full, color);
         }
     }
 }

@@ -17,12 +17,16 @@ public sealed class SceneRenderer : IDisposable
     private readonly SceneCollector collector = new();
     private readonly DrawList list = new();
     private readonly ClipRects clips = new();
+    private readonly FrameQuads prepared = new();
+    private readonly FrameQuads shown = new();
+    private bool hasShown;
     private int frame;
 
     /// <param name="text">Fonts found beforehand (see <see cref="TextRasterizer.Prepared"/>); found now when null.</param>
-    public SceneRenderer(SvgLibrary svgs, TextRasterizer? text = null)
+    /// <param name="cache">Where rasterised art is kept between runs; none when null.</param>
+    public SceneRenderer(SvgLibrary svgs, TextRasterizer? text = null, ArtCache? cache = null)
     {
-        Art = new ArtTextures(svgs);
+        Art = new ArtTextures(svgs, cache);
         Texts = new TextTextures(text);
     }
 
@@ -33,44 +37,53 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Renderers drawn in the last frame.</summary>
     public int DrawnCount => list.Count;
 
-    /// <summary>Called inside raylib's BeginDrawing/EndDrawing, from the world's draw phase.</summary>
+    /// <summary>The quads of the frame last prepared (the benchmark's bare loop draws the same).</summary>
+    public FrameQuads Prepared => prepared;
+
+    /// <summary>Prepares and draws a frame at once; called inside raylib's BeginDrawing/EndDrawing.</summary>
     public void Draw(World world, Letterbox area)
+    {
+        Prepare(world, area);
+        Submit();
+    }
+
+    /// <summary>
+    /// Works out the frame of the world, making the textures it needs, without drawing it; called from
+    /// the world's draw phase. True when it differs from the frame last submitted, so it must be drawn
+    /// to be seen.
+    /// </summary>
+    public bool Prepare(World world, Letterbox area)
     {
         frame++;
         Art.BeginFrame(frame);
         Texts.BeginFrame(frame);
         var camera = FindCamera(world.Scene.Roots);
         var view = new ViewTransform(camera, area);
-
-        Raylib.ClearBackground(Tint.Opaque(Backdrop));
-        Raylib.DrawRectangle(area.X, area.Y, area.Width, area.Height, Tint.Opaque(camera?.backgroundColor ?? Color.White));
+        prepared.Begin(area, Tint.Opaque(Backdrop), Tint.Opaque(camera?.backgroundColor ?? Color.White));
 
         collector.Collect(world.Scene, view, list, clips);
         list.Sort();
-
-        Rlgl.DisableBackfaceCulling();
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        var clip = -1;
         for (var i = 0; i < list.Count; i++)
         {
             ref var item = ref list[i];
-            if (item.Clip != clip)
-            {
-                clip = item.Clip;
-                var r = clips[clip];
-                Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
-            }
-            if (clips[clip].Width == 0 || clips[clip].Height == 0) continue;
+            prepared.SetClip(clips[item.Clip]);
             switch (item.Renderer)
             {
-                case SpriteRenderer sprite: SpritePainter.Draw(sprite, item, view, Art); break;
-                case UiImage image: ImagePainter.Draw(image, item, view, Art); break;
-                case UiText text: TextPainter.Draw(text, item, view, Texts); break;
-                case ParticleSystem particles: ParticlePainter.Draw(particles, item, view, Art); break;
+                case SpriteRenderer sprite: SpritePainter.Draw(sprite, item, view, Art, prepared); break;
+                case UiImage image: ImagePainter.Draw(image, item, view, Art, prepared); break;
+                case UiText text: TextPainter.Draw(text, item, view, Texts, prepared); break;
+                case ParticleSystem particles: ParticlePainter.Draw(particles, item, view, Art, prepared); break;
             }
         }
-        Raylib.EndScissorMode();
-        Raylib.EndBlendMode();
+        return !hasShown || !prepared.SameAs(shown);
+    }
+
+    /// <summary>Draws the frame last prepared; called inside raylib's BeginDrawing/EndDrawing.</summary>
+    public void Submit()
+    {
+        prepared.Submit();
+        shown.CopyFrom(prepared);
+        hasShown = true;
     }
 
     /// <summary>The enabled camera on the first active object tagged "MainCamera", found without allocating.</summary>

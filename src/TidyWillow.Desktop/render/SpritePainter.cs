@@ -5,7 +5,7 @@ namespace TidyWillow.Desktop;
 /// <summary>A sprite renderer: its sprite centred on the object (the pivot is the sprite's middle), tinted, mirrored by flipX.</summary>
 public static class SpritePainter
 {
-    public static void Draw(SpriteRenderer renderer, in DrawItem item, in ViewTransform view, ArtTextures art)
+    public static void Draw(SpriteRenderer renderer, in DrawItem item, in ViewTransform view, ArtTextures art, FrameQuads quads)
     {
         var sprite = renderer.sprite;
         if (sprite is null) return;
@@ -15,6 +15,6 @@ public static class SpritePainter
         if (texture is null) return;
         var half = sprite.Size / 2f;
         var uv = renderer.flipX ? UvRect.Full.MirroredX : UvRect.Full;
-        QuadBatch.Draw(texture.Value.Id, m, -half, half, uv, Tint.Premultiplied(renderer.color, item.GroupAlpha));
+        quads.Add(texture.Value.Id, m, -half, half, uv, Tint.Premultiplied(renderer.color, item.GroupAlpha));
     }
 }

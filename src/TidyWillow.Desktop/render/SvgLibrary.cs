@@ -1,81 +1,110 @@
 using System.Collections.Concurrent;
+using System.Security.Cryptography;
 using SkiaSharp;
 
 namespace TidyWillow.Desktop;
 
 /// <summary>
-/// The SVG art, by art key. <see cref="LoadAll"/> parses every file under the art folder at start-up,
-/// so a broken file stops the program before play instead of in the middle of it; the drawings are
-/// then made in the background (or on first use, whichever comes first).
+/// The SVG art, by art key, read when first needed: a picture found in the art cache is never parsed
+/// at all. <see cref="LoadAll"/> reads every file once, beside play, so that a broken one stops the
+/// program at the start instead of in the middle of it. Safe to use from several threads.
 /// </summary>
 public sealed class SvgLibrary : IDisposable
 {
-    private readonly ConcurrentDictionary<string, SvgEntry?> entries = new();
+    private readonly ConcurrentDictionary<string, Lazy<SvgEntry?>> entries = new();
+    private readonly ConcurrentDictionary<string, string?> hashes = new();
+    private readonly ConcurrentDictionary<string, (float W, float H)?> sizes = new();
     private readonly string root;
-    private Task warming = Task.CompletedTask;
-    private volatile bool disposed;
 
     public SvgLibrary(string root) => this.root = root;
 
-    public int Count => entries.Count;
+    /// <summary>Art files found by the last <see cref="LoadAll"/>.</summary>
+    public int Count { get; private set; }
 
-    /// <summary>Parses every SVG under the art folder, in parallel; throws <see cref="ArtException"/> naming the first bad file.</summary>
-    public void LoadAll()
+    /// <summary>
+    /// Reads every SVG under the art folder, in parallel, and throws <see cref="ArtException"/> naming the first
+    /// bad file; a file whose hash <paramref name="knownGood"/> accepts was read whole before and is skipped.
+    /// Nothing read is kept: pictures are made when they are needed.
+    /// </summary>
+    public void LoadAll(Func<string, bool>? knownGood = null)
     {
         if (!Directory.Exists(root)) return;
         var files = Directory.GetFiles(root, "*.svg", SearchOption.AllDirectories);
         Array.Sort(files, StringComparer.Ordinal);
+        Count = files.Length;
         var failures = new ConcurrentBag<ArtException>();
         Parallel.ForEach(files, new ParallelOptions { MaxDegreeOfParallelism = 4 }, file =>
         {
-            try { entries[KeyOf(file)] = SvgEntry.Read(file); }
+            var key = KeyOf(file);
+            if (knownGood is not null && Hash(key) is { } hash && knownGood(hash)) return;
+            if (entries.TryGetValue(key, out var made) && made.IsValueCreated) return;
+            try { SvgEntry.Read(file).Dispose(); }
             catch (ArtException e) { failures.Add(e); }
         });
         if (!failures.IsEmpty) throw failures.OrderBy(f => f.FilePath, StringComparer.Ordinal).First();
-        warming = Task.Run(() => Warm(files));
     }
 
-    /// <summary>The picture of an art key; null when there is no such file (or it cannot be drawn).</summary>
-    public SKPicture? Picture(string artKey)
+    /// <summary>Every art key under the art folder.</summary>
+    public IEnumerable<string> Keys() =>
+        Directory.Exists(root) ? Directory.EnumerateFiles(root, "*.svg", SearchOption.AllDirectories).Select(KeyOf) : [];
+
+    /// <summary>The picture of an art key, parsed on first use; null when there is no such file or it cannot be drawn (one log line).</summary>
+    public SKPicture? Picture(string artKey) => entries.GetOrAdd(artKey, key => new Lazy<SvgEntry?>(() => Read(key))).Value?.Picture;
+
+    /// <summary>A hash of the art file's bytes, the art cache's key; null when there is no such file.</summary>
+    public string? Hash(string artKey) => hashes.GetOrAdd(artKey, key =>
     {
-        if (!entries.TryGetValue(artKey, out var entry))
+        var file = FileOf(key);
+        if (!File.Exists(file)) return null;
+        try
         {
-            // Art added after start-up: read it now, once.
-            var file = Path.Combine(root, artKey + ".svg");
-            entry = null;
-            if (File.Exists(file))
-            {
-                try { entry = SvgEntry.Read(file); }
-                catch (ArtException e) { TidyWillow.Engine.Log.Problem(e.Message); }
-            }
-            entries[artKey] = entry;
+            return Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(file)), 0, 16).ToLowerInvariant();
         }
-        return entry?.Picture;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    });
+
+    /// <summary>The picture's size in its own units (its viewBox), read from the file's head without parsing it; null without a file.</summary>
+    public (float W, float H)? Size(string artKey) => sizes.GetOrAdd(artKey, key =>
+    {
+        var file = FileOf(key);
+        if (!File.Exists(file)) return null;
+        try
+        {
+            var (w, h) = TidyWillow.Content.ArtLibrary.ViewBoxSize(file);
+            return w > 0f && h > 0f ? (w, h) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or FormatException)
+        {
+            return Picture(key) is { } picture ? (picture.CullRect.Width, picture.CullRect.Height) : null;
+        }
+    });
+
+    private SvgEntry? Read(string key)
+    {
+        var file = FileOf(key);
+        if (!File.Exists(file)) return null;
+        try
+        {
+            return SvgEntry.Read(file);
+        }
+        catch (ArtException e)
+        {
+            TidyWillow.Engine.Log.Problem(e.Message);
+            return null;
+        }
     }
 
-    /// <summary>Makes every drawing ahead of need, and rasterises one tiny so Skia's drawing code is ready too.</summary>
-    private void Warm(string[] files)
-    {
-        var first = true;
-        foreach (var file in files)
-        {
-            if (disposed) return;
-            var picture = entries.TryGetValue(KeyOf(file), out var entry) ? entry?.Picture : null;
-            if (first && picture is not null)
-            {
-                SvgRasterizer.Rasterize(picture, 8, 8).Dispose();
-                first = false;
-            }
-        }
-    }
+    private string FileOf(string key) => Path.Combine(root, key + ".svg");
 
     private string KeyOf(string file) => Path.GetRelativePath(root, file)[..^4].Replace('\\', '/');
 
     public void Dispose()
     {
-        disposed = true;
-        warming.Wait();
-        foreach (var entry in entries.Values) entry?.Dispose();
+        foreach (var entry in entries.Values)
+            if (entry.IsValueCreated) entry.Value?.Dispose();
         entries.Clear();
     }
 }

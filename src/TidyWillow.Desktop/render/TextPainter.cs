@@ -10,7 +10,7 @@ namespace TidyWillow.Desktop;
 /// </summary>
 public static class TextPainter
 {
-    public static void Draw(UiText text, in DrawItem item, in ViewTransform view, TextTextures texts)
+    public static void Draw(UiText text, in DrawItem item, in ViewTransform view, TextTextures texts, FrameQuads quads)
     {
         var tint = Tint.Premultiplied(Color.White, text.color.A * item.GroupAlpha);
         if (tint.A == 0) return;
@@ -18,6 +18,6 @@ public static class TextPainter
         if (!TextPlacement.TryPlace(text, m, out var placement)) return;
         var entry = texts.Get(placement.Key);
         var (min, max) = placement.Rect(entry.Texture.Width, entry.Texture.Height, entry.Padding);
-        QuadBatch.Draw(entry.Texture.Id, m, min, max, UvRect.Full, tint, snap: true);
+        quads.Add(entry.Texture.Id, m, min, max, UvRect.Full, tint, snap: true);
     }
 }

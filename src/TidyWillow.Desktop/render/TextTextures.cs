@@ -22,6 +22,9 @@ public sealed class TextTextures : IDisposable
 
     public int Count => cache.Count;
 
+    /// <summary>Every text texture alive, with its pixel size (the benchmark's bare window loads the same).</summary>
+    public IEnumerable<(int Width, int Height)> Sizes => cache.Values.Select(e => (e.Texture.Width, e.Texture.Height));
+
     public void BeginFrame(int frameNumber)
     {
         frame = frameNumber;

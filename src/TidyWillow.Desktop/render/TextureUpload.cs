@@ -14,13 +14,17 @@ public static class TextureUpload
     /// sampling is smooth, and generating mipmaps costs a tenth of a second per large picture on
     /// software GL.
     /// </summary>
-    public static unsafe Texture2D Upload(SKBitmap bitmap)
+    public static unsafe Texture2D Upload(SKBitmap bitmap) => Upload((void*)bitmap.GetPixels(), bitmap.Width, bitmap.Height);
+
+    public static unsafe Texture2D Upload(ArtPixels pixels) => Upload(pixels.Pointer, pixels.Width, pixels.Height);
+
+    private static unsafe Texture2D Upload(void* data, int width, int height)
     {
         var image = new Image
         {
-            Data = (void*)bitmap.GetPixels(),
-            Width = bitmap.Width,
-            Height = bitmap.Height,
+            Data = data,
+            Width = width,
+            Height = height,
             Mipmaps = 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };

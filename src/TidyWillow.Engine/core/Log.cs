@@ -5,6 +5,9 @@ public static class Log
 {
     private static readonly List<string> lines = new();
 
+    // The desktop program's background threads (art cache, sound device) write here too.
+    private static readonly object gate = new();
+
     /// <summary>Where lines go besides the capture; the desktop program prints them.</summary>
     public static Action<LogLevel, string>? Sink { get; set; }
 
@@ -19,11 +22,17 @@ public static class Log
     /// <summary>A fault the game survived.</summary>
     public static void Problem(string line) => Add(LogLevel.Problem, line);
 
-    public static void Clear() => lines.Clear();
+    public static void Clear()
+    {
+        lock (gate) lines.Clear();
+    }
 
     private static void Add(LogLevel level, string line)
     {
-        lines.Add(line);
-        Sink?.Invoke(level, line);
+        lock (gate)
+        {
+            lines.Add(line);
+            Sink?.Invoke(level, line);
+        }
     }
 }

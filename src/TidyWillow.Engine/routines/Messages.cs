@@ -11,7 +11,8 @@ namespace TidyWillow.Engine;
 internal static class Messages
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> cache = new();
+    // With each method its parameter count: GetParameters copies an array at every call.
+    private static readonly ConcurrentDictionary<(Type, string), (MethodInfo Method, int Arity)[]> cache = new();
 
     /// <summary>Delivers to every component of the object that has the operation; nobody answering is fine.</summary>
     public static void Send(SceneObject target, string operation, object? argument)
@@ -32,35 +33,35 @@ internal static class Messages
     {
         var method = Pick(Lookup(component.GetType(), operation), argument is null ? 0 : 1) ?? Pick(Lookup(component.GetType(), operation), 0);
         if (method is null) return;
-        Call(component, method, method.GetParameters().Length == 0 ? null : new[] { argument });
+        Call(component, method.Value.Method, method.Value.Arity == 0 ? null : new[] { argument });
     }
 
     /// <summary>Creates the enumerator of a routine operation with the given arguments, or logs why it cannot.</summary>
     public static IEnumerator? InvokeRoutine(Component component, string operation, object?[] arguments)
     {
-        foreach (var m in Lookup(component.GetType(), operation))
-            if (typeof(IEnumerator).IsAssignableFrom(m.ReturnType) && m.GetParameters().Length == arguments.Length)
+        foreach (var (m, arity) in Lookup(component.GetType(), operation))
+            if (typeof(IEnumerator).IsAssignableFrom(m.ReturnType) && arity == arguments.Length)
                 return (IEnumerator?)Call(component, m, arguments.Length == 0 ? null : arguments);
         Log.Problem($"Routine {operation} not found on '{component.name}'");
         return null;
     }
 
-    private static MethodInfo[] Lookup(Type type, string operation) =>
+    private static (MethodInfo Method, int Arity)[] Lookup(Type type, string operation) =>
         cache.GetOrAdd((type, operation), key => FindMethods(key.Item1, key.Item2));
 
-    private static MethodInfo[] FindMethods(Type type, string operation)
+    private static (MethodInfo, int)[] FindMethods(Type type, string operation)
     {
-        var found = new List<MethodInfo>();
+        var found = new List<(MethodInfo, int)>();
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
             foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
-                if (m.Name == operation && m.GetParameters().Length <= 3) found.Add(m);
+                if (m.Name == operation && m.GetParameters().Length <= 3) found.Add((m, m.GetParameters().Length));
         return found.ToArray();
     }
 
-    private static MethodInfo? Pick(MethodInfo[] methods, int parameters)
+    private static (MethodInfo Method, int Arity)? Pick((MethodInfo Method, int Arity)[] methods, int parameters)
     {
         foreach (var m in methods)
-            if (m.GetParameters().Length == parameters) return m;
+            if (m.Arity == parameters) return m;
         return null;
     }
 

@@ -21,6 +21,9 @@ public sealed class SceneDirector
 
     public bool IsLoadPending => pending is not null;
 
+    /// <summary>Loads applied so far; tells a host that a frame built a scene, even one of the same name.</summary>
+    public int LoadCount { get; private set; }
+
     public void Register(string name, Action build) => builders[name] = build;
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
@@ -46,6 +49,7 @@ public sealed class SceneDirector
             if (!root.KeptAcrossLoads) world.Lifecycle.DestroyNow(root);
 
         ActiveSceneName = name;
+        LoadCount++;
         builders[name]();
         world.Lifecycle.FlushAwake();
         SceneLoaded?.Invoke(name);

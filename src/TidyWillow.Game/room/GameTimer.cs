@@ -62,8 +62,13 @@ public sealed class GameTimer : Component
     public void ShowTimeLeft()
     {
         var t = GameData.TimeLeft;
-        txtTimeLeft.text = t / 60 + ":" + (t % 60).ToString("00");
+        txtTimeLeft.text = t is >= 0 and < 3600 ? shownTimes[t] ??= Format(t) : Format(t);
     }
+
+    // Each reading is made once per run, so a ticking clock allocates nothing.
+    private static readonly string?[] shownTimes = new string?[3600];
+
+    private static string Format(int t) => t / 60 + ":" + (t % 60).ToString("00");
 
     /// <summary>The callback of the last-seconds video; it grants nothing.</summary>
     public void CompleteMethod(bool completed) => VideoCompletion.Report(completed);

@@ -22,7 +22,8 @@ internal static class DesktopProcess
     /// Runs the program with the arguments; <paramref name="underXvfb"/> wraps it in xvfb-run with a 1920x1080 screen;
     /// <paramref name="withoutDisplay"/> clears DISPLAY and WAYLAND_DISPLAY, then sets DISPLAY to <paramref name="display"/> if given.
     /// </summary>
-    public static Result Run(IEnumerable<string> args, bool underXvfb = false, bool withoutDisplay = false, string? display = null, int timeoutSeconds = 120)
+    /// <param name="cacheHome">XDG_CACHE_HOME for the run, so the art cache is the test's own; a fresh temp folder when null.</param>
+    public static Result Run(IEnumerable<string> args, bool underXvfb = false, bool withoutDisplay = false, string? display = null, int timeoutSeconds = 120, string? cacheHome = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -34,6 +35,9 @@ internal static class DesktopProcess
         else start.FileName = dotnet;
         start.ArgumentList.Add(ProgramPath);
         foreach (var a in args) start.ArgumentList.Add(a);
+        var ownCache = cacheHome is null;
+        cacheHome ??= Directory.CreateTempSubdirectory("tidy-willow-cache-").FullName;
+        start.Environment["XDG_CACHE_HOME"] = cacheHome;
         if (withoutDisplay)
         {
             start.Environment.Remove("DISPLAY");
@@ -41,15 +45,22 @@ internal static class DesktopProcess
             if (display is not null) start.Environment["DISPLAY"] = display;
         }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The program did not start.");
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeoutSeconds * 1000))
+        try
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The program did not finish within {timeoutSeconds} s.");
+            using var process = Process.Start(start) ?? throw new InvalidOperationException("The program did not start.");
+            var stdout = process.StandardOutput.ReadToEndAsync();
+            var stderr = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(timeoutSeconds * 1000))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException($"The program did not finish within {timeoutSeconds} s.");
+            }
+            return new Result(process.ExitCode, stdout.Result, stderr.Result);
         }
-        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+        finally
+        {
+            if (ownCache) Directory.Delete(cacheHome, recursive: true);
+        }
     }
 
     private static bool OnPath(string name) =>

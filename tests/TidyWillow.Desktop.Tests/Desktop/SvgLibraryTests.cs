@@ -2,7 +2,7 @@ using TidyWillow.Desktop;
 
 namespace TidyWillow.Desktop.Tests;
 
-/// <summary>Art is read whole at start-up: a file that cannot be read stops the program there, named, never in the middle of play.</summary>
+/// <summary>Every art file is read once at the start: a file that cannot be read stops the program there, named, never in the middle of play.</summary>
 public sealed class SvgLibraryTests : IDisposable
 {
     private const string Good = "<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 128 64\"><circle cx=\"64\" cy=\"32\" r=\"20\" fill=\"#f4a259\"/></svg>";
@@ -22,7 +22,7 @@ public sealed class SvgLibraryTests : IDisposable
         Write("room/Trash", Good);
         using var library = new SvgLibrary(root);
 
-        var error = Assert.Throws<ArtException>(library.LoadAll);
+        var error = Assert.Throws<ArtException>(() => library.LoadAll());
 
         Assert.EndsWith(Path.Combine("ui", "zz_broken.svg"), error.FilePath);
         Assert.Contains(error.FilePath, error.Message);
@@ -43,6 +43,24 @@ public sealed class SvgLibraryTests : IDisposable
         Assert.NotNull(picture);
         Assert.Equal((128f, 64f), (picture.CullRect.Width, picture.CullRect.Height));
         Assert.Null(library.Picture("ui/not_drawn_yet"));
+    }
+
+    [Fact]
+    public void ChangedArtHasAnotherHashSoTheCacheDrawsItAgainAndKnownGoodFilesAreNotReadAgain()
+    {
+        Write("ui/btn_play", Good);
+        string before;
+        using (var library = new SvgLibrary(root)) before = library.Hash("ui/btn_play")!;
+        Write("ui/btn_play", Good.Replace("#f4a259", "#5b8e7d"));
+        using var changed = new SvgLibrary(root);
+
+        Assert.NotEqual(before, changed.Hash("ui/btn_play"));
+        Assert.Null(changed.Hash("ui/missing"));
+
+        // A broken file the cache knows as good (drawn whole before) is not read again at the start.
+        Write("ui/zz_broken", "<svg");
+        var known = changed.Hash("ui/zz_broken")!;
+        changed.LoadAll(hash => hash == known);
     }
 
     private void Write(string key, string content)

@@ -1,0 +1,111 @@
+using System.Diagnostics;
+
+namespace TidyWillow.Bench;
+
+/// <summary>
+/// The game as a player installs it (the linux-x64 publish profile: self-contained, ReadyToRun) and
+/// the bare Raylib-cs reference built the same way, published once into a folder of the benchmark's;
+/// and running them while reading what they print, their CPU time and their peak memory.
+/// </summary>
+internal static class Programs
+{
+    private static readonly string Root = FindRoot();
+    private static readonly string Out = Path.Combine(Path.GetTempPath(), "tidy-willow-bench-programs");
+
+    public static string Game => Published("src/TidyWillow.Desktop", "game", "-p:PublishProfile=linux-x64", "TidyWillow.Desktop");
+
+    public static string Bare => Published("bench/TidyWillow.Bare", "bare", "-c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true", "TidyWillow.Bare");
+
+    private static string Published(string project, string name, string how, string exe)
+    {
+        var folder = Path.Combine(Out, name);
+        var path = Path.Combine(folder, exe);
+        if (Environment.GetEnvironmentVariable("BENCH_REUSE") is not null && File.Exists(path)) return path;
+        var publish = Process.Start(new ProcessStartInfo("dotnet", $"publish {project} {how} -o {folder}") { WorkingDirectory = Root, RedirectStandardOutput = true })!;
+        publish.StandardOutput.ReadToEnd();
+        publish.WaitForExit();
+        if (publish.ExitCode != 0) throw new InvalidOperationException($"dotnet publish {project} failed");
+        return path;
+    }
+
+    /// <summary>A running program whose printed lines are timed as they arrive.</summary>
+    public sealed class Run : IDisposable
+    {
+        private readonly Process process;
+        private readonly long started;
+        private readonly List<(double Seconds, string Line)> lines = new();
+
+        public Run(string exe, string args, string? cacheHome = null)
+        {
+            var start = new ProcessStartInfo(exe, args) { RedirectStandardOutput = true, RedirectStandardError = true };
+            if (cacheHome is not null) start.Environment["XDG_CACHE_HOME"] = cacheHome;
+            started = Stopwatch.GetTimestamp();
+            process = Process.Start(start)!;
+            process.OutputDataReceived += (_, e) =>
+            {
+                if (e.Data is null) return;
+                lock (lines) lines.Add((Stopwatch.GetElapsedTime(started).TotalSeconds, e.Data));
+            };
+            process.ErrorDataReceived += (_, _) => { };
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+        }
+
+        public int Id => process.Id;
+
+        /// <summary>Seconds from the process's start until it printed a line starting with <paramref name="prefix"/>.</summary>
+        public double WaitFor(string prefix, double timeoutSeconds = 30)
+        {
+            var clock = Stopwatch.StartNew();
+            while (clock.Elapsed.TotalSeconds < timeoutSeconds)
+            {
+                lock (lines)
+                    foreach (var (s, line) in lines)
+                        if (line.StartsWith(prefix, StringComparison.Ordinal)) return s;
+                if (process.HasExited) break;
+                Thread.Sleep(2);
+            }
+            throw new InvalidOperationException($"{process.StartInfo.FileName} never printed '{prefix}'");
+        }
+
+        /// <summary>The lines printed after <paramref name="afterSeconds"/> that start with <paramref name="prefix"/>.</summary>
+        public List<string> Lines(string prefix, double afterSeconds)
+        {
+            lock (lines) return lines.Where(l => l.Seconds > afterSeconds && l.Line.StartsWith(prefix, StringComparison.Ordinal)).Select(l => l.Line).ToList();
+        }
+
+        public double SecondsSinceStart => Stopwatch.GetElapsedTime(started).TotalSeconds;
+
+        /// <summary>User plus system CPU seconds of every thread so far.</summary>
+        public double CpuSeconds()
+        {
+            var fields = File.ReadAllText($"/proc/{process.Id}/stat").Split(')')[1].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            return (double.Parse(fields[11]) + double.Parse(fields[12])) / 100.0;
+        }
+
+        /// <summary>Peak resident memory so far, in MB.</summary>
+        public double PeakMegabytes()
+        {
+            foreach (var line in File.ReadLines($"/proc/{process.Id}/status"))
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                    return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) / 1024.0;
+            return double.NaN;
+        }
+
+        public void WaitForExit() => process.WaitForExit(30_000);
+
+        public void Dispose()
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            process.Dispose();
+        }
+    }
+
+    private static string FindRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "TidyWillow.sln"))) return dir.FullName;
+        throw new InvalidOperationException("The benchmark runs from within the repository.");
+    }
+}

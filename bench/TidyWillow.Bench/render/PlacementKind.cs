@@ -1,8 +1,0 @@
-namespace TidyWillow.Bench;
-
-internal enum PlacementKind
-{
-    Sprite,
-    Image,
-    Text,
-}

@@ -1,0 +1,55 @@
+using TidyWillow.Content;
+using TidyWillow.Engine;
+using TidyWillow.Game;
+
+namespace TidyWillow.Desktop;
+
+/// <summary>
+/// Keeps the art told which scene is on screen, so it remembers what each scene draws and keeps the
+/// last room's textures; and when the map has chosen a room, makes that room's textures ready in
+/// the background during the map's short delay before the room loads (on a first visit, its pictures).
+/// </summary>
+public sealed class ScenePreparer
+{
+    private readonly ArtTextures art;
+    private int chosenRoom;
+
+    public ScenePreparer(World world, ArtTextures art)
+    {
+        this.art = art;
+        // Between the new scene's build and its first drawing, so the load frame's textures count as its own.
+        world.Scenes.SceneLoaded += Loaded;
+    }
+
+    /// <summary>The name the art knows a scene by: a room by its number.</summary>
+    public static string SceneName(string scene, int room) => scene == "Room" ? "Room" + room : scene;
+
+    /// <summary>Called after each frame: notices the map's choice of a room.</summary>
+    public void AfterFrame(World world)
+    {
+        if (world.Scenes.ActiveSceneName != "Map" || RoomScene.selectedRoom == chosenRoom) return;
+        chosenRoom = RoomScene.selectedRoom;
+        var room = SceneName("Room", chosenRoom);
+        var known = art.UsedBy(room);
+        if (known.Count > 0) art.Prepare(known);
+        else art.Parse(RoomArtKeys(chosenRoom));
+    }
+
+    private void Loaded(string scene)
+    {
+        chosenRoom = RoomScene.selectedRoom;
+        var name = SceneName(scene, chosenRoom);
+        art.EnterScene(name);
+        if (scene == "Room") art.KeptScene = name;
+    }
+
+    /// <summary>The room's picture and every item drawn in it.</summary>
+    private static IEnumerable<string> RoomArtKeys(int room)
+    {
+        yield return "rooms/Room" + room;
+        var items = Path.Combine(ArtLibrary.Root, "items", "Room" + room);
+        if (!Directory.Exists(items)) yield break;
+        foreach (var file in Directory.EnumerateFiles(items, "*.svg").Order(StringComparer.Ordinal))
+            yield return "items/Room" + room + "/" + Path.GetFileNameWithoutExtension(file);
+    }
+}
