@@ -17,8 +17,12 @@ public static class RoomSceneBuilder
         var timer = camera.AddComponent<GameTimer>();
         var tutorial = camera.AddComponent<Tutorial>();
         tutorial.enabled = false;
+        camera.AddComponent<IdleNudge>().room = room;
 
-        var (_, levelBg) = RoomPicture.BuildRoomLayer(canvas);
+        var (picture, levelBg) = RoomPicture.BuildRoomLayer(canvas);
+        // Under everything on the picture: hears the taps nothing else takes, for easy touch.
+        picture.AddComponent<BoxCollider2D>().size = RoomPicture.Size;
+        picture.AddComponent<EasyTouch>();
         room.LevelBg = levelBg;
         room.RoomPictureY = RoomPicture.VerticalShift;
         room.HintBg = RoomPicture.BuildHintLayer(canvas);
@@ -36,6 +40,7 @@ public static class RoomSceneBuilder
 
         var popUps = PopUps.Layer(canvas);
         RoomPopUps.Build(popUps, camera, room);
+        ParentsPanels.Build(popUps);
         room.menuManager = canvas.AddComponent<MenuManager>();
         Ui.Blocker(canvas);
         // The room's own blocker, above the pop-ups: pause and resume hold it for a few seconds,

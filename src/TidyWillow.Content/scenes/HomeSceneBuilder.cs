@@ -30,6 +30,8 @@ public static class HomeSceneBuilder
         home.PopUpHelp = HelpPanel(popUps, camera);
         home.PopUpCrossPromotion = MoreRooms(popUps);
         var rate = RatePanel(popUps);
+        ParentsPanels.BuildCorner(canvas, popUps);
+        ParentsPanels.Build(popUps);
         var menu = canvas.AddComponent<MenuManager>();
         menu.disabledObjects = new[] { rate };
         home.menuManager = menu;

@@ -29,6 +29,7 @@ public static class MapSceneBuilder
         map.PopUpCrossPromotion = HomeSceneBuilder.MoreRooms(popUps);
         map.PopUpAreYouSure = Panel(popUps, "PopUpAreYouSure", "Go home?", "screens/pic_leave", "",
             new PanelButton("ui/btn_no", Send(camera, nameof(MapScene.btnBackNo)), "btnNo"), new PanelButton("ui/btn_yes", Send(camera, nameof(MapScene.btnBackYes)), "btnYes"));
+        ParentsPanels.Build(popUps);
         map.menuManager = canvas.AddComponent<MenuManager>();
         Ui.Blocker(canvas);
     }

@@ -12,6 +12,7 @@ public static class RunObjects
         new SceneObject("EscapeButtonManager").AddComponent<EscapeButtonManager>();
         new SceneObject("GlobalVariables").AddComponent<GlobalVariables>();
         new SceneObject("AdsInit").AddComponent<AdsInit>();
+        new SceneObject("PlayTimeLimit").AddComponent<PlayTimeLimit>();
     }
 
     private static void BuildSoundManager()

@@ -17,17 +17,8 @@ public static class PopUps
 
     public static SceneObject Panel(SceneObject popUps, string name, string header, string? picture, string message, params PanelButton[] buttons)
     {
-        var panel = Ui.Stretched(name, popUps);
-        panel.AddComponent<UiGroup>();
-        var dim = Ui.Image(Ui.Stretched("Dim", panel), null, new Color(0.16f, 0.1f, 0.2f, 0.45f));
-        dim.raycastTarget = true;
-
-        var holder = Ui.Element("AnimationHolder", panel, Vector2.Zero, BodySize);
-        var body = Ui.Element("Body", holder, Vector2.Zero, BodySize);
-        Ui.Image(body, "screens/panel");
-        var headerHolder = Ui.Element("HeaderHolder", body, new Vector2(0f, 254f), new Vector2(700f, 100f));
-        Ui.Text("TextHeader", headerHolder, Vector2.Zero, new Vector2(700f, 100f), header, 64f, Ui.Ink);
-
+        var panel = Board(popUps, name, header, BodySize);
+        var body = panel.transform.Find("AnimationHolder/Body")!.sceneObject;
         var content = Ui.Element("ContentHolder", body, new Vector2(0f, 10f), new Vector2(800f, 336f));
         if (picture is not null) Ui.Image("Picture", content, new Vector2(0f, 45f), new Vector2(300f, 225f), picture).preserveAspect = true;
         var textBg = Ui.Element("TextBG", content, new Vector2(0f, picture is null ? 0f : -120f), new Vector2(780f, 80f));
@@ -40,6 +31,25 @@ public static class PopUps
             var b = buttons[i];
             Ui.Button(b.Name.Length > 0 ? b.Name : "Button" + (i + 1), body, new Vector2(x0 + i * spacing, -240f), new Vector2(140f, 140f), b.Art, b.OnClick);
         }
+        return panel;
+    }
+
+    /// <summary>
+    /// A hidden panel of any size: the dimmed screen, the board ("AnimationHolder/Body") with its header
+    /// near the top, the animations and the <see cref="Menu"/>; the caller fills the body.
+    /// </summary>
+    public static SceneObject Board(SceneObject popUps, string name, string header, Vector2 size, string art = "screens/panel")
+    {
+        var panel = Ui.Stretched(name, popUps);
+        panel.AddComponent<UiGroup>();
+        var dim = Ui.Image(Ui.Stretched("Dim", panel), null, new Color(0.16f, 0.1f, 0.2f, 0.45f));
+        dim.raycastTarget = true;
+
+        var holder = Ui.Element("AnimationHolder", panel, Vector2.Zero, size);
+        var body = Ui.Element("Body", holder, Vector2.Zero, size);
+        Ui.Image(body, art);
+        var headerHolder = Ui.Element("HeaderHolder", body, new Vector2(0f, size.Y / 2f - 66f), new Vector2(size.X - 200f, 100f));
+        Ui.Text("TextHeader", headerHolder, Vector2.Zero, new Vector2(size.X - 200f, 100f), header, 64f, Ui.Ink);
 
         AnimatePanel(panel);
         panel.AddComponent<Menu>();

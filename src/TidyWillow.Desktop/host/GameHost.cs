@@ -60,6 +60,7 @@ public sealed class GameHost : IDisposable
         var settingsPath = options.SettingsPath ?? StoredSettings.DefaultPath();
         Log.Info($"Tidy Willow Rooms started; settings in {settingsPath}");
         var world = new World(StoredSettings.Open(settingsPath));
+        Platform.Quitter = window.RequestClose;
         world.Ads = AdsChoice.CreateAds(options.AdsDebug);
         GameContent.Install(world);
         world.Scenes.Load(GameContent.FirstScene);

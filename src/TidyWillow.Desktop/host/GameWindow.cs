@@ -37,8 +37,13 @@ public sealed class GameWindow : IDisposable
 
     public int Height => Raylib.GetScreenHeight();
 
-    /// <summary>True once the player closed the window.</summary>
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    private bool closeAsked;
+
+    /// <summary>True once the player closed the window, or the game asked to quit.</summary>
+    public bool CloseRequested => closeAsked || Raylib.WindowShouldClose();
+
+    /// <summary>The game's own quit (the parents' corner): the loop ends as if the window were closed.</summary>
+    public void RequestClose() => closeAsked = true;
 
     /// <summary>Draws one empty frame while the window is still hidden, so GL's first-draw set-up is done while the art loads.</summary>
     public void Prime()

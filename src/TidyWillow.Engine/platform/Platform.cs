@@ -6,6 +6,16 @@ public static class Platform
     /// <summary>Hands an address to the system's browser; the desktop host sets it.</summary>
     public static Action<Uri>? Opener { get; set; }
 
+    /// <summary>Ends the program the way closing its window does; the desktop host sets it.</summary>
+    public static Action? Quitter { get; set; }
+
+    /// <summary>Asks the program to end after this frame, saving as at any quit.</summary>
+    public static void Quit()
+    {
+        Log.Info("Quitting");
+        Quitter?.Invoke();
+    }
+
     /// <summary>Opens an http or https address; anything else is refused with one log line.</summary>
     public static bool OpenAddress(string address)
     {

@@ -24,6 +24,9 @@ public sealed class SoundManager : Component
     public AudioSource? popup;
     public AudioSource? lockedTap;
 
+    /// <summary>Each source's own level as the scene set it; the grown-up's volumes scale it.</summary>
+    private readonly Dictionary<AudioSource, float> levels = new();
+
     /// <summary>The run's sound manager, looked up again whenever the cached one is gone; never created here.</summary>
     public static SoundManager? Instance
     {
@@ -40,6 +43,7 @@ public sealed class SoundManager : Component
     protected override void Start()
     {
         sceneObject.KeepAcrossLoads();
+        ApplyVolumes();
         if (!Settings.HasKey("SoundOn"))
         {
             SetSound(true);
@@ -59,6 +63,22 @@ public sealed class SoundManager : Component
         if (bEnabled) UnmuteAllSounds();
         else MuteAllSounds();
         soundOn = Settings.GetInt("SoundOn");
+    }
+
+    /// <summary>
+    /// Sets every source's volume from its own level and the grown-up's music or effects volume
+    /// (music at half in the calm mode); the sound switch mutes on top of it.
+    /// </summary>
+    public void ApplyVolumes()
+    {
+        var music = ParentSwitches.MusicVolume.Value / 100f * (ParentSwitches.Calm.On ? 0.5f : 1f);
+        var effects = ParentSwitches.EffectsVolume.Value / 100f;
+        foreach (var child in transform.Children)
+        {
+            if (child.sceneObject.GetComponent<AudioSource>() is not { } source) continue;
+            if (!levels.TryGetValue(source, out var level)) levels[source] = level = source.volume;
+            source.volume = level * (source == menuMusic || source == gameplayMusic ? music : effects);
+        }
     }
 
     public void MuteAllSounds() => SetMute(true);

@@ -12,6 +12,12 @@ public sealed class GameTimer : Component
     protected override void Start()
     {
         animTimeLeft = txtTimeLeft.GetComponent<Animator>();
+        if (ParentSwitches.Relaxed.On)
+        {
+            // Relaxed play: no clock to see, and none that runs out or ticks.
+            txtTimeLeft.transform.parent?.sceneObject.SetActive(false);
+            return;
+        }
         InvokeRepeating(nameof(TimerTick), 0f, 1f);
     }
 

@@ -10,6 +10,11 @@ public sealed partial class Item : ITapHandler
     public void OnTap(PointerEvent e)
     {
         if (bTaskCompleted || RoomScene.bPause || CleaningTool.activeToolNo > 0 || MenuManager.activeMenu != "") return;
+        if (EasyTouch.Lifts(this))
+        {
+            if (!GameData.bOutOfTime && !bMovingBack) SceneObject.FindFirst<EasyTouch>()?.Lift(this);
+            return;
+        }
 
         if (Tutorial.InTutorialMode)
         {

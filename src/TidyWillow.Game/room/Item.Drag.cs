@@ -37,7 +37,11 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
 
         // Things that are tidied another way still answer the touch with a click.
         SoundManager.Instance?.Play_ToolClick();
-        if (itemActionType is not (ItemActionType.move or ItemActionType.moveAndChangeSprite or ItemActionType.dispose)) return;
+        if (itemActionType is not (ItemActionType.move or ItemActionType.moveAndChangeSprite or ItemActionType.dispose))
+        {
+            bTapByDrag = ParentSwitches.EasyTouch.On && !Tutorial.InTutorialMode;
+            return;
+        }
 
         bCleaning = false;
         bDrag = true;
@@ -62,63 +66,106 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
 
     public void OnDragEnd(PointerEvent e)
     {
+        if (bTapByDrag)
+        {
+            bTapByDrag = false;
+            OnTap(e);
+            return;
+        }
         if (bTaskCompleted || GameData.bOutOfTime || !bDrag) return;
         bDrag = false;
 
+        var at = transform.position;
         if (itemActionType == ItemActionType.dispose)
         {
-            var at = new Vector2(transform.position.X, transform.position.Y);
-            if (Physics2D.OverlapCircleAll(at, BinReach, Layers.GetMask("Trash")).Length > 0)
+            if (BinNear(at) is not null)
             {
                 Collider.enabled = false;
                 StartRoutine(FadeOutSprite(0f, 0.2f));
-            }
-            else
-            {
-                SoundManager.Instance?.Play_Error();
-                StartRoutine(nameof(MoveBack));
-            }
-            return;
-        }
-
-        if (itemActionType is ItemActionType.move or ItemActionType.moveAndChangeSprite) Place();
-    }
-
-    /// <summary>The own end anchor first, then the alternatives in order; nothing free and near enough sends it back.</summary>
-    private void Place()
-    {
-        if (Accepts(EndPosition))
-        {
-            if (itemHolder != "" && SceneObject.Find(itemHolder) is null)
-            {
-                SoundManager.Instance?.Play_Error();
-                StartRoutine(nameof(MoveBack));
                 return;
             }
+        }
+        else if (itemActionType is not (ItemActionType.move or ItemActionType.moveAndChangeSprite) || TryPlace(at))
+        {
+            return;
+        }
+        Missed();
+        StartRoutine(nameof(MoveBack));
+    }
+
+    /// <summary>
+    /// Easy touch: puts the lifted thing down at a tapped point, as letting go of it there would; it
+    /// flies there from where it lies. False, with the error sound, where it may not go.
+    /// </summary>
+    public bool PutAt(Vector3 at)
+    {
+        if (bTaskCompleted || bMovingBack || GameData.bOutOfTime || RoomScene.bPause) return false;
+        if (CleaningTool.activeToolNo > 0 || MenuManager.activeMenu != "") return false;
+        Renderer.sortingOrder = 10;
+        Renderer.sortingLayerName = "MOVE";
+        if (itemActionType == ItemActionType.dispose && BinNear(at) is { } bin)
+        {
+            Collider.enabled = false;
+            StartRoutine(IntoBin(bin.transform.position));
+            return true;
+        }
+        if (itemActionType is ItemActionType.move or ItemActionType.moveAndChangeSprite && TryPlace(at)) return true;
+        Renderer.sortingOrder = sortingOrder;
+        Renderer.sortingLayerName = "Default";
+        Missed();
+        return false;
+    }
+
+    private static Collider2D? BinNear(Vector3 at)
+    {
+        var bins = Physics2D.OverlapCircleAll(new Vector2(at.X, at.Y), BinReach, Layers.GetMask("Trash"));
+        return bins.Length > 0 ? bins[0] : null;
+    }
+
+    private IEnumerator IntoBin(Vector3 bin)
+    {
+        yield return Flight.InSteps(transform, new Vector3(bin.X, bin.Y, transform.position.Z), Flight.Tenth);
+        yield return FadeOutSprite(0f, 0.2f);
+    }
+
+    /// <summary>A drop that found no place: the error sound; under easy touch, the place reaches further next time.</summary>
+    private void Missed()
+    {
+        SoundManager.Instance?.Play_Error();
+        if (ParentSwitches.EasyTouch.On) bMissedOnce = true;
+    }
+
+    /// <summary>The own end anchor first, then the alternatives in order, for a drop at <paramref name="at"/>; false when none takes it.</summary>
+    private bool TryPlace(Vector3 at)
+    {
+        if (Accepts(EndPosition, at))
+        {
+            if (itemHolder != "" && SceneObject.Find(itemHolder) is null) return false;
             StartRoutine(nameof(SnapToPosition));
             if (Tutorial.TutorialPhase == TutorialStep.WaitForDrag) Tutorial.TutorialPhase = TutorialStep.Dragged;
-            return;
+            return true;
         }
 
         for (var i = 0; i < alternativeEndPositions.Length; i++)
         {
-            if (!Accepts(alternativeEndPositions[i])) continue;
+            if (!Accepts(alternativeEndPositions[i], at)) continue;
             EndPosition = alternativeEndPositions[i];
             var templates = alternativePrefabsName.Split(';', StringSplitOptions.RemoveEmptyEntries);
             // An anchor without a template of its own takes the thing's usual tidy look.
             selectedAltPrefabName = i < templates.Length ? templates[i] : "";
             StartRoutine(nameof(SnapToPosition));
-            return;
+            return true;
         }
-
-        SoundManager.Instance?.Play_Error();
-        StartRoutine(nameof(MoveBack));
+        return false;
     }
 
     /// <summary>An anchor takes a thing only while empty and promised to no other, and only from strictly closer than the snap distance.</summary>
-    private bool Accepts(Transform? anchor) =>
+    private bool Accepts(Transform? anchor, Vector3 at) =>
         anchor is not null && anchor.childCount == 0 && !PromisedToAnother(anchor)
-        && Vector3.Distance(transform.position, anchor.position) < SnapItemOffset;
+        && Vector3.Distance(at, anchor.position) < SnapDistance;
+
+    /// <summary>The snap distance, or further for a thing that missed its place once under easy touch.</summary>
+    private float SnapDistance => bMissedOnce && ParentSwitches.EasyTouch.On ? SnapItemOffset * MissedReach : SnapItemOffset;
 
     /// <summary>Another thing of the room is still flying into the anchor (a room's things and places share one parent).</summary>
     private bool PromisedToAnother(Transform anchor)

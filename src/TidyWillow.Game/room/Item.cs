@@ -36,6 +36,15 @@ public sealed partial class Item : Component
     public bool bMovingBack;
     public bool bRotated;
 
+    /// <summary>Easy touch: this thing missed its place once, so its place now reaches further.</summary>
+    public bool bMissedOnce;
+
+    /// <summary>Easy touch: a drag began on a thing that is tidied by a tap; letting go taps it.</summary>
+    public bool bTapByDrag;
+
+    /// <summary>How much further a place reaches, under easy touch, for a thing that missed it once.</summary>
+    public const float MissedReach = 1.5f;
+
     private SpriteRenderer Renderer => GetComponent<SpriteRenderer>()!;
 
     private Collider2D Collider => GetComponent<Collider2D>()!;

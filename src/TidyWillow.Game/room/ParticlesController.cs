@@ -48,7 +48,8 @@ public sealed class ParticlesController : Component
         SetActive(number, true);
         ps.transform.position = startPos;
         yield return WaitEndOfFrame.Instance;
-        ps.Play();
+        // The calm mode keeps the flight (the counter waits for it) but shows no sparkles.
+        if (!ParentSwitches.Calm.On) ps.Play();
         var timeM = 0f;
         while (timeM < 1f)
         {

@@ -21,7 +21,7 @@ public sealed partial class RoomScene
 
             if (GameData.HintsLeft == 0)
             {
-                btnHintsLeft.GetComponent<UiImage>()!.sprite = hintsLeft[0];
+                btnHintsLeft.GetComponent<UiImage>()!.sprite = ParentSwitches.NoVideoOffers.On ? imgHintsLeftOff : hintsLeft[0];
                 imgHintsLeft.enabled = false;
             }
             else
@@ -35,7 +35,7 @@ public sealed partial class RoomScene
             bHintActivated = true;
             StartRoutine(nameof(FadeInHint));
         }
-        else if (GameData.HintsLeft == 0 && !bHintActivated && videoBonusHints < GameData.VideoHints)
+        else if (GameData.HintsLeft == 0 && !bHintActivated && videoBonusHints < GameData.VideoHints && !ParentSwitches.NoVideoOffers.On)
         {
             menuWatchVideoName = "HintsButton";
             GameData.bWatchVideoStart = true;

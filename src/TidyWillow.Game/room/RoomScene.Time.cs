@@ -11,7 +11,7 @@ public sealed partial class RoomScene
     {
         bPause = true;
         // The offer is only worth making when a video can be shown now.
-        GameData.bWatchVideoReady = Ads.Service.IsRewardedVideoAvailable();
+        GameData.bWatchVideoReady = !ParentSwitches.NoVideoOffers.On && Ads.Service.IsRewardedVideoAvailable();
         if (!GameData.bWatchVideoReady || videoBonusTime != 0)
         {
             menuManager.ShowPopUpMenu(PopUpLevelFailed);

@@ -3,7 +3,7 @@ using TidyWillow.Engine;
 
 namespace TidyWillow.Game;
 
-/// <summary>The map of the house: a card per room, usable up to the highest room opened in this run.</summary>
+/// <summary>The map of the house: a card per room, usable up to the highest room opened in this run (or as a grown-up chose).</summary>
 public sealed class MapScene : Component
 {
     public Sprite? SoundOn;
@@ -19,9 +19,11 @@ public sealed class MapScene : Component
         BlockAll = SceneObject.Find("Canvas/BlockAll")?.GetComponent<UiGroup>();
         if (BlockAll is not null) BlockAll.blocksRaycasts = false;
         ScreenSound.ShowIcon(BtnSoundIcon, SoundOn, SoundOff);
+        ParentSwitches.KeepStoredRooms();
+        var open = ParentSwitches.HighestOpenRoom;
         for (var n = 1; n <= 8; n++)
             if (SceneObject.Find("ButtonPlayRoom" + n)?.GetComponent<UiButton>() is { } button)
-                button.interactable = n <= GameData.LastLevel;
+                button.interactable = n <= open;
     }
 
     public void btnPlayClick(int roomNo)
@@ -63,6 +65,7 @@ public sealed class MapScene : Component
     {
         ClickSound();
         GameData.LastLevel = 1;
+        ParentSwitches.KeepStoredRooms();
         if (BlockAll is not null) BlockAll.blocksRaycasts = true;
         menuManager.ClosePopUpMenu(PopUpAreYouSure);
         StartRoutine(Back());

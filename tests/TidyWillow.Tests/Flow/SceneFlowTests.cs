@@ -222,11 +222,14 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Contains("appStartedNumber 1", seventh.LogLines);
     }
 
-    [Fact]
-    public void A_good_rating_opens_the_store_page_and_ends_the_asking()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void A_good_rating_opens_the_store_page_past_the_grown_ups_gate_and_ends_the_asking(int gateLinks)
     {
         var h = new GameHarness(StoredSettings.Open(SettingsPath));
         Settings.SetInt("appStartedNumber", 5);
+        Settings.SetInt("ParentsGateLinks", gateLinks);
         h.Frame();
         var opened = new List<Uri>();
         Platform.Opener = opened.Add;
@@ -237,9 +240,14 @@ public sealed class SceneFlowTests : IDisposable
             h.Seconds(IntroFlow.Length + 1.3f);
             h.Seconds(0.5f);
             h.TapObject(SceneObject.Find("StarBG5")!);
+            Assert.True(SceneObject.Find("StarBG5/Star5")!.GetComponent<UiImage>()!.enabled);
+            if (gateLinks == 1)
+            {
+                Assert.Empty(opened);
+                GrownUp.PassGate(h);
+            }
             Assert.Single(opened);
             Assert.Contains("id=com.tidywillowrooms", opened[0].Query);
-            Assert.True(SceneObject.Find("StarBG5/Star5")!.GetComponent<UiImage>()!.enabled);
             h.Seconds(1.5f);
             Assert.Equal(1, StoredSettings.Open(SettingsPath).GetInt("alreadyRated"));
         }

@@ -1,0 +1,139 @@
+using System.Numerics;
+using TidyWillow.Engine;
+using TidyWillow.Game;
+
+namespace TidyWillow.Content;
+
+/// <summary>
+/// The grown-ups' panels of a screen: the gate (three numbers in words and a keypad), the sleepy
+/// break card, and on the home screen the parents' corner and its quiet gear. Built last among the
+/// pop-ups, so they show above any other.
+/// </summary>
+public static class ParentsPanels
+{
+    private static readonly Color Quiet = Color.FromHex("#6b5a78");
+
+    /// <summary>The gate and the break card, for every screen where a child plays.</summary>
+    public static void Build(SceneObject popUps)
+    {
+        BuildBreakCard(popUps);
+        BuildGate(popUps);
+    }
+
+    /// <summary>The home screen's gear in its top right corner and the corner it opens (behind the gate).</summary>
+    public static void BuildCorner(SceneObject canvas, SceneObject popUps)
+    {
+        var panel = PopUps.Board(popUps, ParentsCorner.PanelName, "For grown-ups", new Vector2(1600f, 940f), "parents/panel_corner");
+        var corner = panel.AddComponent<ParentsCorner>();
+        var body = panel.transform.Find("AnimationHolder/Body")!.sceneObject;
+
+        var left = new (string, ParentSetting)[]
+        {
+            ("Keep the opened rooms", ParentSwitches.KeepRooms),
+            ("Open all rooms", ParentSwitches.OpenAllRooms),
+            ("No clock", ParentSwitches.Relaxed),
+            ("Easy touch", ParentSwitches.EasyTouch),
+            ("Nudge when idle", ParentSwitches.IdleNudge),
+            ("Calm", ParentSwitches.Calm),
+        };
+        for (var i = 0; i < left.Length; i++) SwitchRow(body, RowPosition(0, i), left[i].Item1, left[i].Item2);
+        SliderRow(body, RowPosition(1, 0), "Music", ParentSwitches.MusicVolume);
+        SliderRow(body, RowPosition(1, 1), "Sounds", ParentSwitches.EffectsVolume);
+        SwitchRow(body, RowPosition(1, 2), "No video offers", ParentSwitches.NoVideoOffers);
+        SwitchRow(body, RowPosition(1, 3), "Daily rewards", ParentSwitches.DailyRewards);
+        ChoiceRow(body, RowPosition(1, 4), "Play time", ParentSwitches.PlayMinutes);
+        SwitchRow(body, RowPosition(1, 5), "Ask before links", ParentSwitches.GateLinks);
+
+        Ui.Button("btnQuit", body, new Vector2(-110f, -380f), new Vector2(120f, 120f), "parents/btn_quit", corner.btnQuitClick);
+        Ui.Text("QuitLabel", body, new Vector2(-230f, -380f), new Vector2(200f, 60f), "Quit", 40f, Ui.Ink, TextAlign.Right);
+        Ui.Button("btnClose", body, new Vector2(110f, -380f), new Vector2(120f, 120f), "ui/btn_yes", corner.btnCloseClick);
+
+        var gear = Ui.Button("btnParents", canvas, new Vector2(890f, 470f), new Vector2(84f, 84f), "parents/gear", corner.btnParentsClick);
+        gear.GetComponent<UiImage>()!.color = new Color(1f, 1f, 1f, 0.8f);
+    }
+
+    /// <summary>Row <paramref name="row"/> of column 0 (left) or 1 (right), in the corner's body.</summary>
+    private static Vector2 RowPosition(int column, int row) => new(column == 0 ? -390f : 390f, 250f - row * 104f);
+
+    private static SceneObject Row(SceneObject body, Vector2 at, string label)
+    {
+        var row = Ui.Element("Row " + label, body, at, new Vector2(720f, 96f));
+        Ui.Text("Label", row, new Vector2(-140f, 0f), new Vector2(440f, 80f), label, 40f, Ui.Ink, TextAlign.Left);
+        return row;
+    }
+
+    private static void SwitchRow(SceneObject body, Vector2 at, string label, ParentSetting setting)
+    {
+        var row = Row(body, at, label);
+        var image = Ui.Image("Switch", row, new Vector2(250f, 0f), new Vector2(170f, 85f), "parents/switch_off");
+        image.raycastTarget = true;
+        var control = image.sceneObject.AddComponent<ParentSwitch>();
+        control.setting = setting;
+        control.image = image;
+        control.onSprite = ArtLibrary.Sprite("parents/switch_on");
+        control.offSprite = ArtLibrary.Sprite("parents/switch_off");
+    }
+
+    private static void SliderRow(SceneObject body, Vector2 at, string label, ParentSetting setting)
+    {
+        var row = Row(body, at, label);
+        row.transform.Find("Label")!.sceneObject.GetComponent<RectLayout>()!.SizeDelta = new Vector2(200f, 80f);
+        row.transform.Find("Label")!.sceneObject.GetComponent<RectLayout>()!.anchoredPosition = new Vector2(-260f, 0f);
+        var track = Ui.Image("Track", row, new Vector2(90f, 0f), new Vector2(300f, 36f), "parents/slider_track");
+        track.raycastTarget = true;
+        var knob = Ui.Image("Knob", track.sceneObject, Vector2.Zero, new Vector2(70f, 70f), "parents/slider_knob");
+        knob.raycastTarget = true;
+        var control = track.sceneObject.AddComponent<ParentSlider>();
+        control.setting = setting;
+        control.track = track.Layout!;
+        control.knob = knob.Layout!;
+        control.label = Ui.Text("Value", row, new Vector2(300f, 0f), new Vector2(120f, 70f), "", 36f, Quiet);
+    }
+
+    private static void ChoiceRow(SceneObject body, Vector2 at, string label, ParentSetting setting)
+    {
+        var row = Row(body, at, label);
+        var face = Ui.Image("Choice", row, new Vector2(250f, 0f), new Vector2(190f, 85f), "parents/key");
+        face.raycastTarget = true;
+        var control = face.sceneObject.AddComponent<ParentChoice>();
+        control.setting = setting;
+        control.label = Ui.Text("Value", face.sceneObject, Vector2.Zero, new Vector2(170f, 70f), "Off", 38f, Ui.Ink);
+    }
+
+    private static void BuildGate(SceneObject popUps)
+    {
+        var panel = PopUps.Board(popUps, ParentGate.PanelName, "Ask a grown-up", new Vector2(1000f, 820f), "parents/panel_gate");
+        var gate = panel.AddComponent<ParentGate>();
+        var body = panel.transform.Find("AnimationHolder/Body")!.sceneObject;
+        Ui.Text("Ask", body, new Vector2(0f, 250f), new Vector2(820f, 60f), "Grown-ups, please tap:", 40f, Quiet);
+        gate.txtNumbers = Ui.Text("TextNumbers", body, new Vector2(0f, 185f), new Vector2(820f, 80f), "", 56f, Ui.Ink);
+        gate.imgEntered = new UiImage[ParentGate.Numbers];
+        for (var i = 0; i < ParentGate.Numbers; i++)
+        {
+            var slot = Ui.Image("Entered" + (i + 1), body, new Vector2(-80f + i * 80f, 115f), new Vector2(60f, 60f), "ui/star_empty");
+            gate.imgEntered[i] = Ui.Image("Done", slot.sceneObject, Vector2.Zero, new Vector2(60f, 60f), "ui/star_full");
+            gate.imgEntered[i].enabled = false;
+        }
+        // The keypad: 1-9 in three rows, 0 below the middle, like a telephone.
+        for (var digit = 0; digit <= 9; digit++)
+        {
+            var d = digit;
+            var (col, row) = digit == 0 ? (1, 3) : ((digit - 1) % 3, (digit - 1) / 3);
+            var key = Ui.Button("Key" + digit, body, new Vector2(-130f + col * 130f, 20f - row * 112f), new Vector2(110f, 100f), "parents/key", () => gate.KeyPressed(d));
+            key.GetComponent<UiImage>()!.preserveAspect = false;
+            Ui.Text("Digit", key.sceneObject, new Vector2(0f, 6f), new Vector2(100f, 80f), digit.ToString(), 52f, Ui.Ink);
+        }
+        Ui.Button("btnClose", body, new Vector2(330f, -300f), new Vector2(110f, 110f), "ui/btn_close", gate.btnCloseClick);
+    }
+
+    private static void BuildBreakCard(SceneObject popUps)
+    {
+        var panel = PopUps.Board(popUps, BreakCard.PanelName, "Time for a break!", PopUps.BodySize);
+        var card = panel.AddComponent<BreakCard>();
+        var body = panel.transform.Find("AnimationHolder/Body")!.sceneObject;
+        Ui.Image("Picture", body, new Vector2(0f, 40f), new Vector2(360f, 270f), "parents/pic_break").preserveAspect = true;
+        Ui.Text("TextMessage", body, new Vector2(0f, -150f), new Vector2(780f, 70f), "The rooms are sleepy too. See you soon!", 38f, Ui.Ink);
+        var button = Ui.Button("btnGrownUp", body, new Vector2(340f, -240f), new Vector2(80f, 80f), "parents/gear", card.btnGrownUpClick);
+        button.GetComponent<UiImage>()!.color = new Color(1f, 1f, 1f, 0.8f);
+    }
+}

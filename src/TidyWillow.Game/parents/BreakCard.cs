@@ -1,0 +1,41 @@
+using TidyWillow.Engine;
+
+namespace TidyWillow.Game;
+
+/// <summary>
+/// The sleepy "time for a break" card, shown when a grown-up's play time is up. Only the gate takes it
+/// away: its one button, and the back key, ask for a grown-up.
+/// </summary>
+public sealed class BreakCard : Component
+{
+    public const string PanelName = "PopUpBreak";
+
+    public bool bShown;
+
+    /// <summary>The card of the screen now showing, hidden or not; none on screens without one.</summary>
+    public static BreakCard? OnScreen() =>
+        SceneObject.Find("Canvas")?.transform.Find("PopUps/" + PanelName)?.sceneObject.GetComponent<BreakCard>();
+
+    public void Show()
+    {
+        if (bShown) return;
+        bShown = true;
+        Menus()?.ShowPopUpMenu(sceneObject);
+    }
+
+    /// <summary>The card's button and the back key: a grown-up's gate, which dismisses the card and starts the play time anew.</summary>
+    public void btnGrownUpClick()
+    {
+        SoundManager.Instance?.Play_ButtonClick();
+        ParentGate.OnScreen()?.Open(Dismiss);
+    }
+
+    private void Dismiss()
+    {
+        bShown = false;
+        SceneObject.FindFirst<PlayTimeLimit>()?.StartAnew();
+        Menus()?.ClosePopUpMenu(sceneObject);
+    }
+
+    private static MenuManager? Menus() => SceneObject.Find("Canvas")?.GetComponent<MenuManager>();
+}

@@ -1,0 +1,88 @@
+using TidyWillow.Engine;
+
+namespace TidyWillow.Game;
+
+/// <summary>
+/// The grown-up's gate: three numbers written as words, to be tapped on a keypad of digits. Reading
+/// them is the test a small child does not pass. New numbers at every opening; three wrong taps
+/// close it. Nothing is recorded.
+/// </summary>
+public sealed class ParentGate : Component
+{
+    public const string PanelName = "PopUpParentGate";
+    public const int Numbers = 3;
+    public const int WrongTapsAllowed = 3;
+
+    private static readonly string[] Words = { "zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine" };
+
+    public UiText txtNumbers = null!;
+    public UiImage[] imgEntered = Array.Empty<UiImage>();
+    public int[] numbers = new int[Numbers];
+    public int entered;
+    public int wrongTaps;
+    public bool bOpen;
+
+    private Action? passed;
+
+    /// <summary>The gate of the screen now showing, found under its canvas's pop-ups (hidden or not); none on screens without one.</summary>
+    public static ParentGate? OnScreen() =>
+        SceneObject.Find("Canvas")?.transform.Find("PopUps/" + PanelName)?.sceneObject.GetComponent<ParentGate>();
+
+    /// <summary>Opens the gate; <paramref name="onPassed"/> runs once, after a grown-up has tapped the numbers.</summary>
+    public void Open(Action onPassed)
+    {
+        passed = onPassed;
+        bOpen = true;
+        entered = 0;
+        wrongTaps = 0;
+        var words = new string[Numbers];
+        for (var i = 0; i < Numbers; i++)
+        {
+            // Three different digits read more plainly than "two, two, five".
+            do numbers[i] = Rng.Range(0, 10);
+            while (Array.IndexOf(numbers, numbers[i], 0, i) >= 0);
+            words[i] = Words[numbers[i]];
+        }
+        txtNumbers.text = string.Join(", ", words);
+        foreach (var image in imgEntered) image.enabled = false;
+        Menus()?.ShowPopUpMenu(sceneObject);
+    }
+
+    /// <summary>A key of the keypad.</summary>
+    public void KeyPressed(int digit)
+    {
+        if (!bOpen) return;
+        if (digit == numbers[entered])
+        {
+            SoundManager.Instance?.Play_ButtonClick();
+            if (entered < imgEntered.Length) imgEntered[entered].enabled = true;
+            entered++;
+            if (entered == Numbers)
+            {
+                var then = passed;
+                Close();
+                then?.Invoke();
+            }
+            return;
+        }
+        SoundManager.Instance?.Play_Error();
+        if (++wrongTaps >= WrongTapsAllowed) Close();
+    }
+
+    /// <summary>The close button, the back key, and the end of the gate either way: what waited for it is dropped.</summary>
+    public void Close()
+    {
+        if (!bOpen) return;
+        bOpen = false;
+        passed = null;
+        Menus()?.ClosePopUpMenu(sceneObject);
+    }
+
+    public void btnCloseClick()
+    {
+        SoundManager.Instance?.Play_ButtonClick();
+        Close();
+    }
+
+    private static MenuManager? Menus() => SceneObject.Find("Canvas")?.GetComponent<MenuManager>();
+}
