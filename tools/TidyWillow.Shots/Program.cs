@@ -29,6 +29,18 @@ camera.Shot("home");
 h.TapObject(SceneObject.Find("btnHelp")!);
 h.Seconds(0.8f);
 camera.Shot("home-help");
+h.TapObject(SceneObject.Find("btnCloseHelp")!);
+h.Seconds(0.8f);
+
+// The grown-ups' gate behind the gear, and the corner behind it.
+h.TapObject(SceneObject.Find("btnParents")!);
+h.Seconds(0.8f);
+camera.Shot("parents-gate");
+GrownUp.PassGate(h);
+h.Seconds(0.8f);
+camera.Shot("parents-corner");
+h.TapObject(SceneObject.Find("PopUpParents/AnimationHolder/Body/btnClose")!);
+h.Seconds(0.8f);
 GameData.LastLevel = 3;
 SceneManager.LoadScene("Map");
 h.Seconds(0.5f);
@@ -79,6 +91,16 @@ player.TidyRoom();
 camera.Shot("room1-tidy");
 h.Seconds(1.5f);
 camera.Shot("room1-cleared");
+
+// A grown-up's play time is up: the sleepy card on the map.
+h = Fresh();
+h.WithRunObjects();
+Settings.SetInt("ParentsPlayMinutes", 10);
+SceneManager.LoadScene("Map");
+h.Frame();
+SceneObject.FindFirst<PlayTimeLimit>()!.playedSeconds = 599f;
+h.Seconds(2f);
+camera.Shot("parents-break");
 
 // The last seconds of a room and the time running out.
 h = Fresh();

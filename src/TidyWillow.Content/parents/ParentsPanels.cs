@@ -29,7 +29,7 @@ public static class ParentsPanels
 
         var left = new (string, ParentSetting)[]
         {
-            ("Keep the opened rooms", ParentSwitches.KeepRooms),
+            ("Keep rooms open", ParentSwitches.KeepRooms),
             ("Open all rooms", ParentSwitches.OpenAllRooms),
             ("No clock", ParentSwitches.Relaxed),
             ("Easy touch", ParentSwitches.EasyTouch),
@@ -45,7 +45,7 @@ public static class ParentsPanels
         SwitchRow(body, RowPosition(1, 5), "Ask before links", ParentSwitches.GateLinks);
 
         Ui.Button("btnQuit", body, new Vector2(-110f, -380f), new Vector2(120f, 120f), "parents/btn_quit", corner.btnQuitClick);
-        Ui.Text("QuitLabel", body, new Vector2(-230f, -380f), new Vector2(200f, 60f), "Quit", 40f, Ui.Ink, TextAlign.Right);
+        Ui.Text("QuitLabel", body, new Vector2(-290f, -380f), new Vector2(200f, 60f), "Quit", 40f, Ui.Ink, TextAlign.Right);
         Ui.Button("btnClose", body, new Vector2(110f, -380f), new Vector2(120f, 120f), "ui/btn_yes", corner.btnCloseClick);
 
         var gear = Ui.Button("btnParents", canvas, new Vector2(890f, 470f), new Vector2(84f, 84f), "parents/gear", corner.btnParentsClick);
@@ -79,7 +79,7 @@ public static class ParentsPanels
         var row = Row(body, at, label);
         row.transform.Find("Label")!.sceneObject.GetComponent<RectLayout>()!.SizeDelta = new Vector2(200f, 80f);
         row.transform.Find("Label")!.sceneObject.GetComponent<RectLayout>()!.anchoredPosition = new Vector2(-260f, 0f);
-        var track = Ui.Image("Track", row, new Vector2(90f, 0f), new Vector2(300f, 36f), "parents/slider_track");
+        var track = Ui.Image("Track", row, new Vector2(60f, 0f), new Vector2(280f, 36f), "parents/slider_track");
         track.raycastTarget = true;
         var knob = Ui.Image("Knob", track.sceneObject, Vector2.Zero, new Vector2(70f, 70f), "parents/slider_knob");
         knob.raycastTarget = true;

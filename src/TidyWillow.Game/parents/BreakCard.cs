@@ -6,7 +6,7 @@ namespace TidyWillow.Game;
 /// The sleepy "time for a break" card, shown when a grown-up's play time is up. Only the gate takes it
 /// away: its one button, and the back key, ask for a grown-up.
 /// </summary>
-public sealed class BreakCard : Component
+public sealed class BreakCard : Component, IBackKeyPanel
 {
     public const string PanelName = "PopUpBreak";
 
@@ -29,6 +29,8 @@ public sealed class BreakCard : Component
         SoundManager.Instance?.Play_ButtonClick();
         ParentGate.OnScreen()?.Open(Dismiss);
     }
+
+    public void BackKeyPressed() => btnGrownUpClick();
 
     private void Dismiss()
     {

@@ -7,7 +7,7 @@ namespace TidyWillow.Game;
 /// them is the test a small child does not pass. New numbers at every opening; three wrong taps
 /// close it. Nothing is recorded.
 /// </summary>
-public sealed class ParentGate : Component
+public sealed class ParentGate : Component, IBackKeyPanel
 {
     public const string PanelName = "PopUpParentGate";
     public const int Numbers = 3;
@@ -77,6 +77,8 @@ public sealed class ParentGate : Component
         passed = null;
         Menus()?.ClosePopUpMenu(sceneObject);
     }
+
+    public void BackKeyPressed() => Close();
 
     public void btnCloseClick()
     {

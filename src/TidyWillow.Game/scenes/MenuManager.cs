@@ -61,15 +61,31 @@ public sealed class MenuManager : Component
         menu.GetComponent<Menu>()?.CloseMenu();
         if (activeMenu == menu.name) activeMenu = "";
         SoundManager.Instance?.Play_PopUp(0.4f);
-        if (SceneManager.ActiveSceneName != "Room" && EscapeButtonManager.EscapeButonFunctionStack.Count > 0)
-            EscapeButtonManager.EscapeButonFunctionStack.Pop();
+        if (SceneManager.ActiveSceneName != "Room") RemoveBackEntry(menu.name);
     }
 
-    /// <summary>Receiver of the back entry "ClosePopUpMenuEsc*name".</summary>
+    /// <summary>
+    /// Takes the closing pop-up's own entry off the back stack, wherever it lies: with one pop-up over
+    /// another (the gate over the rate pop-up), the one below may close first.
+    /// </summary>
+    private static void RemoveBackEntry(string menuName)
+    {
+        var stack = EscapeButtonManager.EscapeButonFunctionStack;
+        var entry = nameof(ClosePopUpMenuEsc) + "*" + menuName;
+        if (!stack.Contains(entry)) return;
+        var above = new Stack<string>();
+        while (stack.Peek() != entry) above.Push(stack.Pop());
+        stack.Pop();
+        while (above.Count > 0) stack.Push(above.Pop());
+    }
+
+    /// <summary>Receiver of the back entry "ClosePopUpMenuEsc*name"; a panel with its own back-key answer gives it instead.</summary>
     public void ClosePopUpMenuEsc(string menuName)
     {
         var menu = SceneObject.Find(menuName);
-        if (menu is not null) ClosePopUpMenu(menu);
+        if (menu is null) return;
+        if (menu.GetComponent<IBackKeyPanel>() is { } panel) panel.BackKeyPressed();
+        else ClosePopUpMenu(menu);
     }
 
     public void ShowPopUpMessage(string messageTitleText, string messageText)
