@@ -58,7 +58,7 @@ public static class ParentsPanels
     private static SceneObject Row(SceneObject body, Vector2 at, string label)
     {
         var row = Ui.Element("Row " + label, body, at, new Vector2(720f, 96f));
-        Ui.Text("Label", row, new Vector2(-140f, 0f), new Vector2(440f, 80f), label, 40f, Ui.Ink, TextAlign.Left);
+        Ui.Text("Label", row, new Vector2(-100f, 0f), new Vector2(440f, 80f), label, 40f, Ui.Ink, TextAlign.Left);
         return row;
     }
 
@@ -132,8 +132,8 @@ public static class ParentsPanels
         var card = panel.AddComponent<BreakCard>();
         var body = panel.transform.Find("AnimationHolder/Body")!.sceneObject;
         Ui.Image("Picture", body, new Vector2(0f, 40f), new Vector2(360f, 270f), "parents/pic_break").preserveAspect = true;
-        Ui.Text("TextMessage", body, new Vector2(0f, -150f), new Vector2(780f, 70f), "The rooms are sleepy too. See you soon!", 38f, Ui.Ink);
-        var button = Ui.Button("btnGrownUp", body, new Vector2(340f, -240f), new Vector2(80f, 80f), "parents/gear", card.btnGrownUpClick);
+        Ui.Text("TextMessage", body, new Vector2(0f, -214f), new Vector2(700f, 90f), "The rooms are sleepy too. See you soon!", 38f, Ui.Ink);
+        var button = Ui.Button("btnGrownUp", body, new Vector2(370f, -250f), new Vector2(70f, 70f), "parents/gear", card.btnGrownUpClick);
         button.GetComponent<UiImage>()!.color = new Color(1f, 1f, 1f, 0.8f);
     }
 }

@@ -261,14 +261,17 @@ public sealed class ParentSwitchesTests
     {
         Game();
         var manager = SoundManager.Instance!;
-        var levels = manager.transform.Children.Select(c => c.sceneObject.GetComponent<AudioSource>()!).ToDictionary(s => s.name, s => s.volume);
+        var music = manager.gameplayMusic!.volume;
+        var menuMusic = manager.menuMusic!.volume;
 
         Game(("MusicVolume", 40), ("EffectsVolume", 0));
         manager = SoundManager.Instance!;
-        Assert.Equal(levels[manager.gameplayMusic!.name] * 0.4f, manager.gameplayMusic.volume, 4);
-        Assert.Equal(levels[manager.menuMusic!.name] * 0.4f, manager.menuMusic.volume, 4);
-        Assert.All(new[] { manager.buttonClick, manager.toolClick, manager.taskCompleted, manager.error, manager.timeCountdown, manager.popup },
-            s => Assert.Equal(0f, s!.volume));
+        Assert.Equal(music * 0.4f, manager.gameplayMusic!.volume, 4);
+        Assert.Equal(menuMusic * 0.4f, manager.menuMusic!.volume, 4);
+        var effects = manager.transform.Children.Select(c => c.sceneObject.GetComponent<AudioSource>()!)
+            .Where(s => s != manager.gameplayMusic && s != manager.menuMusic).ToList();
+        Assert.Contains(manager.buttonClick, effects);
+        Assert.All(effects, s => Assert.Equal(0f, s.volume));
 
         manager.SetSound(false);
         Assert.True(manager.gameplayMusic.mute);
