@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyWillow.Engine;
+using TidyWillow.Game;
 
 namespace TidyWillow.Content;
 
@@ -18,10 +19,10 @@ public static class Tweens
 
     public static float EaseInOut(float t) => t * t * (3f - 2f * t);
 
-    /// <summary>Pops the part in from small to full size, with a little overshoot.</summary>
+    /// <summary>Pops the part in from small to full size, with a little overshoot (none in the calm mode).</summary>
     public static Action<SceneObject, float> PopIn(string path) => (o, t) =>
     {
-        var s = 0.4f + 0.6f * EaseOutBack(t);
+        var s = 0.4f + 0.6f * (ParentSwitches.Calm.On ? EaseInOut(t) : EaseOutBack(t));
         Part(o, path).localScale = new Vector3(s, s, 1f);
         SetGroupAlpha(o, Math.Min(1f, t * 3f));
     };
@@ -52,10 +53,10 @@ public static class Tweens
         if (Part(o, path).sceneObject.GetComponent<RectLayout>() is { } rect) rect.anchoredPosition = Vector2.Lerp(from, to, EaseInOut(t));
     };
 
-    /// <summary>A gentle grow and shrink, once per loop.</summary>
+    /// <summary>A gentle grow and shrink, once per loop; a third as much in the calm mode.</summary>
     public static Action<SceneObject, float> Pulse(string path, float amount) => (o, t) =>
     {
-        var s = 1f + amount * MathF.Sin(t * MathF.PI);
+        var s = 1f + (ParentSwitches.Calm.On ? amount / 3f : amount) * MathF.Sin(t * MathF.PI);
         Part(o, path).localScale = new Vector3(s, s, 1f);
     };
 

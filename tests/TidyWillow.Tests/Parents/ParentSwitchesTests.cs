@@ -256,6 +256,25 @@ public sealed class ParentSwitchesTests
         Assert.Equal(1, GameData.CompletedTasks);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Calm_pops_panels_in_without_the_overshoot(int calm)
+    {
+        var h = Room(1, ("ParentsCalm", calm));
+        h.Seconds(1f);
+        h.TapObject(SceneObject.Find("btnPause")!);
+        var holder = h.Room.PopUpPause.transform.Find("AnimationHolder")!;
+        var largest = 0f;
+        for (var i = 0; i < 30; i++)
+        {
+            h.Frame();
+            largest = MathF.Max(largest, holder.localScale.X);
+        }
+        Assert.Equal(calm == 0, largest > 1.01f);
+        Assert.Equal(1f, holder.localScale.X, 3);
+    }
+
     [Fact]
     public void The_volumes_scale_music_and_effects_apart_and_the_sound_switch_still_mutes_all()
     {
