@@ -20,6 +20,7 @@ public static class OptionParser
                 "--fullscreen" => options with { Fullscreen = true },
                 "--ads-debug" => options with { AdsDebug = true },
                 "--verbose" => options with { Verbose = true },
+                "--fps" => options with { ShowFps = true },
                 "--window" => ParseWindow(options, Value(args, ref i)),
                 "--settings" => options with { SettingsPath = Value(args, ref i) },
                 "--frames" => options with { Frames = ParseFrames(Value(args, ref i)) },

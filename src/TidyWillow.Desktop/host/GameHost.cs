@@ -51,6 +51,7 @@ public sealed class GameHost : IDisposable
         world.Ads = AdsChoice.CreateAds(options.AdsDebug);
         GameContent.Install(world);
         world.Scenes.Load(GameContent.FirstScene);
+        if (options.ShowFps) FpsLabel.Build();
         window.Prime();
         try
         {
