@@ -49,6 +49,17 @@ public sealed class DailyRewardsTests : IDisposable
         h.World.ApplicationQuit();
     }
 
+    /// <summary>Left yesterday with <paramref name="storedDay"/> of the streak behind; started today, the next day shown.</summary>
+    private GameHarness ComeBackAfterDay(int storedDay, int startCount = 0)
+    {
+        QuitFrom("Map", new DateTime(2025, 3, 5, 9, 0, 0));
+        var settings = Stored;
+        settings.SetInt("LevelReward", storedDay);
+        settings.SetInt("appStartedNumber", startCount);
+        settings.Save();
+        return StartHome(new DateTime(2025, 3, 6, 9, 0, 0));
+    }
+
     private static SceneObject PopUp => SceneObject.Find("Canvas")!.transform.Find("PopUps/DailyReward")!.sceneObject;
 
     private static bool Shown => PopUp.activeSelf && MenuManager.activeMenu == "DailyReward";
@@ -145,11 +156,7 @@ public sealed class DailyRewardsTests : IDisposable
     [Fact]
     public void Day_three_counts_to_300_once_however_often_the_button_is_pressed()
     {
-        QuitFrom("Map", new DateTime(2025, 3, 5, 9, 0, 0));
-        var settings = Stored;
-        settings.SetInt("LevelReward", 2);
-        settings.Save();
-        var h = StartHome(new DateTime(2025, 3, 6, 9, 0, 0));
+        var h = ComeBackAfterDay(2);
 
         var button = h.WorldToScreen(GameHarness.Xy(SceneObject.Find("btnCollect")!.transform.position));
         var counted = new List<string>();
@@ -169,11 +176,7 @@ public sealed class DailyRewardsTests : IDisposable
     [Fact]
     public void Day_six_counts_nothing_and_leaves_at_once()
     {
-        QuitFrom("Map", new DateTime(2025, 3, 5, 9, 0, 0));
-        var settings = Stored;
-        settings.SetInt("LevelReward", 5);
-        settings.Save();
-        var h = StartHome(new DateTime(2025, 3, 6, 9, 0, 0));
+        var h = ComeBackAfterDay(5);
         Assert.Equal(new[] { 6 }, LitDays());
 
         TapCollect(h);
@@ -187,8 +190,7 @@ public sealed class DailyRewardsTests : IDisposable
     [Fact]
     public void The_back_key_sends_the_pop_up_away_and_the_next_press_reaches_the_home_screen()
     {
-        QuitFrom("Map", new DateTime(2025, 3, 5, 9, 0, 0));
-        var h = StartHome(new DateTime(2025, 3, 6, 9, 0, 0));
+        var h = ComeBackAfterDay(0);
         var ads = (OfflineAdsService)h.World.Ads;
         var interstitials = ads.InterstitialRequests;
 
@@ -204,11 +206,7 @@ public sealed class DailyRewardsTests : IDisposable
     [Fact]
     public void On_a_start_that_also_asks_for_a_rating_the_rate_pop_up_comes_first_and_the_calendar_after_it()
     {
-        QuitFrom("Map", new DateTime(2025, 3, 5, 9, 0, 0));
-        var settings = Stored;
-        settings.SetInt("appStartedNumber", 6);
-        settings.Save();
-        var h = StartHome(new DateTime(2025, 3, 6, 9, 0, 0));
+        var h = ComeBackAfterDay(0, startCount: 6);
 
         Assert.Equal("PopUpRate", MenuManager.activeMenu);
         Assert.False(PopUp.activeSelf);
