@@ -40,7 +40,7 @@ public static class DailyRewardPopUp
     private static void Day(SceneObject days, int n)
     {
         var cell = Ui.Image("Day" + n, days, new Vector2(-330f + (n - 1) * 132f, 0f), new Vector2(124f, 176f), "screens/daily_card").sceneObject;
-        Ui.Text("Number", cell, new Vector2(0f, 58f), new Vector2(100f, 46f), n.ToString(CultureInfo.InvariantCulture), 40f, Color.White).outline = Ui.Ink;
+        Ui.Text("Number", cell, new Vector2(0f, 52f), new Vector2(90f, 44f), n.ToString(CultureInfo.InvariantCulture), 38f, Color.White).outline = Ui.Ink;
         var picture = Ui.Image("Image", cell, new Vector2(0f, -8f), new Vector2(96f, 84f), n < 6 ? "screens/daily_coins" + n : "screens/daily_gift", Dimmed);
         picture.preserveAspect = true;
         if (n < 6) Ui.Text("Amount", cell, new Vector2(0f, -66f), new Vector2(110f, 36f), DailyRewards.DailyRewardAmount[n].ToString(CultureInfo.InvariantCulture), 30f, Ui.Ink);

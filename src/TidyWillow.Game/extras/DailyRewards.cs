@@ -13,7 +13,7 @@ namespace TidyWillow.Game;
 /// </summary>
 public sealed class DailyRewards : Component
 {
-    public static int[] DailyRewardAmount = { 0, 100, 200, 300, 400, 500, 1000 };
+    public static readonly int[] DailyRewardAmount = { 0, 100, 200, 300, 400, 500, 1000 };
     public static int LevelReward;
 
     /// <summary>The pop-up, on the screen that offers the reward; none elsewhere.</summary>
