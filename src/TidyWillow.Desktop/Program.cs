@@ -32,9 +32,10 @@ public static class Program
         }
 
         // The play-by-play is for whoever asked for it; the start, the settings file and problems always show.
+        var console = TerminalLog.ForConsole();
         Log.Sink = (level, line) =>
         {
-            if (options.Verbose || level != LogLevel.Detail) Console.WriteLine(line);
+            if (options.Verbose || level != LogLevel.Detail) console.Print(level, line);
         };
         Platform.Opener = BrowserOpener.Open;
         try

@@ -1,3 +1,4 @@
+using System.Globalization;
 using TidyWillow.Engine;
 using TidyWillow.Game;
 using TidyWillow.Shots;
@@ -29,6 +30,9 @@ camera.Shot("home");
 h.TapObject(SceneObject.Find("btnHelp")!);
 h.Seconds(0.8f);
 camera.Shot("home-help");
+h.TapObject(SceneObject.Find("btnForward")!);
+h.Seconds(0.1f);
+camera.Shot("home-help-glide");
 h.TapObject(SceneObject.Find("btnCloseHelp")!);
 h.Seconds(0.8f);
 
@@ -57,6 +61,20 @@ h.Seconds(2.2f);
 h.World.Ads.ShowRewardedVideo(_ => { });
 h.Seconds(1.2f);
 camera.Shot("ads-video-card");
+
+// The daily reward on the third day running, and its coins counting up.
+h = Fresh();
+Clock.Source = () => new DateTime(2025, 3, 12, 9, 0, 0);
+Settings.SetString("VremeQuit", new DateTime(2025, 3, 11, 18, 30, 0).ToString(CultureInfo.CurrentCulture));
+Settings.SetInt("LevelReward", 2);
+h.WithRunObjects();
+SceneManager.LoadScene("Home");
+h.Seconds(1.2f);
+camera.Shot("home-daily-reward");
+h.TapObject(SceneObject.Find("btnCollect")!);
+h.Seconds(0.4f);
+camera.Shot("home-daily-reward-count");
+Clock.Source = () => DateTime.Now;
 
 // The tutorial's first lesson.
 h = Fresh();

@@ -39,9 +39,10 @@ public sealed class ShotCamera : IDisposable
     /// <summary>Saves the next frame as NAME-WxH.png.</summary>
     public void Shot(string name)
     {
-        pending = Path.Combine(folder, name + suffix + ".png");
+        var path = Path.Combine(folder, name + suffix + ".png");
+        pending = path;
         harness!.Frame();
-        Console.WriteLine("saved " + pending);
+        Console.WriteLine("saved " + path);
     }
 
     private void Draw()

@@ -53,7 +53,7 @@ public static class RoomHud
 
     public static void BuildButtons(SceneObject hud, SceneObject camera, RoomScene room)
     {
-        room.btnHintsLeft = Ui.Button("btnHints", hud, new Vector2(560f, 470f), new Vector2(130f, 130f), "ui/btn_hint", PopUps.Send(camera, nameof(RoomScene.ShowHint)));
+        room.btnHintsLeft = Ui.SwitchedByGame(Ui.Button("btnHints", hud, new Vector2(560f, 470f), new Vector2(130f, 130f), "ui/btn_hint", PopUps.Send(camera, nameof(RoomScene.ShowHint))));
         room.imgHintsLeft = Ui.Image("imgHintsLeft", room.btnHintsLeft.sceneObject, new Vector2(50f, 50f), new Vector2(60f, 60f), "ui/hint_badge_3");
         room.txtHintsLeft = Ui.Text("txtHintsLeft", room.btnHintsLeft.sceneObject, new Vector2(50f, 50f), new Vector2(60f, 60f), "3", 40f, new Color(0f, 0f, 0f, 0f));
         room.hintsLeft = new[] { "ui/hint_video", "ui/hint_badge_1", "ui/hint_badge_2", "ui/hint_badge_3" }.Select(Art).ToArray();

@@ -16,6 +16,7 @@ public static class RoomSceneBuilder
         var room = camera.AddComponent<RoomScene>();
         var timer = camera.AddComponent<GameTimer>();
         var tutorial = camera.AddComponent<Tutorial>();
+        camera.AddComponent<DailyRewards>(); // keeps the time the player leaves from here
         tutorial.enabled = false;
         camera.AddComponent<IdleNudge>().room = room;
 

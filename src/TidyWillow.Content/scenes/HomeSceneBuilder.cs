@@ -5,7 +5,7 @@ using static TidyWillow.Content.PopUps;
 
 namespace TidyWillow.Content;
 
-/// <summary>The "Home" scene: the title, the big play button, sound, help and more; the help and rate pop-ups.</summary>
+/// <summary>The "Home" scene: the title, the big play button, sound, help and more; the help, rate and daily-reward pop-ups.</summary>
 public static class HomeSceneBuilder
 {
     /// <summary>The game's page in the store, opened for a good rating.</summary>
@@ -15,6 +15,7 @@ public static class HomeSceneBuilder
     {
         var canvas = Ui.CameraAndCanvas(out var camera);
         var home = camera.AddComponent<HomeScene>();
+        var rewards = camera.AddComponent<DailyRewards>();
         Ui.Image(Ui.Stretched("Background", canvas), "screens/home_bg");
         Ui.Text("Title", canvas, new Vector2(0f, 340f), new Vector2(1500f, 180f), "Tidy Willow Rooms", 130f, Color.FromHex("#f28c38")).outline = Ui.Ink;
 
@@ -23,11 +24,12 @@ public static class HomeSceneBuilder
         home.SoundOff = ArtLibrary.Sprite("ui/btn_sound_off");
         home.BtnSoundIcon = Ui.Button("btnSound", canvas, new Vector2(-220f, -380f), new Vector2(150f, 150f), "ui/btn_sound_on", Send(camera, nameof(HomeScene.btnSoundClick)))
             .sceneObject.GetComponent<UiImage>();
-        Ui.Button("btnHelp", canvas, new Vector2(0f, -380f), new Vector2(150f, 150f), "ui/btn_help", Send(camera, nameof(HomeScene.btnHelpClick)));
+        var help = Ui.Button("btnHelp", canvas, new Vector2(0f, -380f), new Vector2(150f, 150f), "ui/btn_help", Send(camera, nameof(HomeScene.btnHelpClick)));
         Ui.Button("btnMore", canvas, new Vector2(220f, -380f), new Vector2(150f, 150f), "ui/btn_more", Send(camera, nameof(HomeScene.btnMoreGamesClick)));
 
         var popUps = Layer(canvas);
-        home.PopUpHelp = HelpPanel(popUps, camera);
+        home.PopUpHelp = HelpPopUp.Build(popUps, camera, out var helpLayout);
+        help.AddListener(helpLayout.SetSizeAndChildern);
         home.PopUpCrossPromotion = MoreRooms(popUps);
         var rate = RatePanel(popUps);
         ParentsPanels.BuildCorner(canvas, popUps);
@@ -35,18 +37,9 @@ public static class HomeSceneBuilder
         var menu = canvas.AddComponent<MenuManager>();
         menu.disabledObjects = new[] { rate };
         home.menuManager = menu;
+        rewards.DailyReward = DailyRewardPopUp.Build(popUps, rewards);
+        rewards.menuManager = menu;
         Ui.Blocker(canvas);
-    }
-
-    /// <summary>How to play, in four pictures.</summary>
-    private static SceneObject HelpPanel(SceneObject popUps, SceneObject camera)
-    {
-        var panel = Panel(popUps, "PopUpHelp", "How to play", null, "", new PanelButton("ui/btn_yes", Send(camera, nameof(HomeScene.btnCloseHelpClick)), "btnCloseHelp"));
-        var content = panel.transform.Find("AnimationHolder/Body/ContentHolder")!.sceneObject;
-        string[] pictures = { "help_drag", "help_tap", "help_clean", "help_hint" };
-        for (var i = 0; i < pictures.Length; i++)
-            Ui.Image(pictures[i], content, new Vector2(i % 2 == 0 ? -180f : 180f, i < 2 ? 82f : -84f), new Vector2(300f, 160f), "screens/" + pictures[i]).preserveAspect = true;
-        return panel;
     }
 
     /// <summary>The more-rooms card of the home screen and the map; its button closes it.</summary>
@@ -65,14 +58,24 @@ public static class HomeSceneBuilder
         SceneObject.Find("Canvas")?.GetComponent<MenuManager>()?.ClosePopUpMenu(panel);
     }
 
+    private static void OpenStore(RateApp store)
+    {
+        SoundManager.Instance?.Play_ButtonClick();
+        store.RateMyApp();
+    }
+
     /// <summary>The rate pop-up: saved active so the home screen's menu can find it, hidden at start.</summary>
     private static SceneObject RatePanel(SceneObject popUps)
     {
         SceneObject? panel = null;
         Rate? rate = null;
-        panel = Panel(popUps, "PopUpRate", "Do you like it?", null, "", new PanelButton("ui/btn_no", () => rate!.NoThanks(), "btnNoThanks"));
+        RateApp? store = null;
+        panel = Panel(popUps, "PopUpRate", "Do you like it?", null, "",
+            new PanelButton("ui/btn_no", () => rate!.NoThanks(), "btnNoThanks"), new PanelButton("ui/btn_store", () => OpenStore(store!), "btnRateApp"));
         rate = panel.AddComponent<Rate>();
         rate.rateUrlAndroid = StoreAddress;
+        store = panel.AddComponent<RateApp>();
+        store.storeAddress = StoreAddress;
         var content = panel.transform.Find("AnimationHolder/Body/ContentHolder")!.sceneObject;
         var holder = Ui.Element("StarsHolder", content, new Vector2(0f, 20f), new Vector2(800f, 160f));
         for (var n = 1; n <= 5; n++)

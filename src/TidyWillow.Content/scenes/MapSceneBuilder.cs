@@ -14,6 +14,7 @@ public static class MapSceneBuilder
     {
         var canvas = Ui.CameraAndCanvas(out var camera);
         var map = camera.AddComponent<MapScene>();
+        camera.AddComponent<DailyRewards>(); // keeps the time the player leaves from here
         Ui.Image(Ui.Stretched("Background", canvas), "screens/map_bg");
 
         for (var n = 1; n <= 8; n++) RoomCard(canvas, map, n);
@@ -40,7 +41,7 @@ public static class MapSceneBuilder
     private static void RoomCard(SceneObject canvas, MapScene map, int n)
     {
         var number = n;
-        var button = Ui.Button("ButtonPlayRoom" + n, canvas, CardPosition(n), new Vector2(300f, 230f), "screens/card_frame", () => map.btnPlayClick(number));
+        var button = Ui.SwitchedByGame(Ui.Button("ButtonPlayRoom" + n, canvas, CardPosition(n), new Vector2(300f, 230f), "screens/card_frame", () => map.btnPlayClick(number)));
         var picture = Ui.Image("Picture", button.sceneObject, new Vector2(0f, 25f), new Vector2(220f, 150f), "screens/card_room" + n);
         picture.preserveAspect = true;
         Ui.Text("Number", button.sceneObject, new Vector2(0f, -86f), new Vector2(280f, 56f), $"{n} {RoomNames[n - 1]}", 28f, Ui.Ink);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyWillow.Engine;
+using TidyWillow.Game;
 
 namespace TidyWillow.Content;
 
@@ -48,14 +49,24 @@ public static class Ui
         return t;
     }
 
-    /// <summary>A button showing the art, calling <paramref name="onClick"/> when tapped.</summary>
+    /// <summary>A button showing the art, calling <paramref name="onClick"/> when tapped; it shows its press, and a press that slides off clicks nothing.</summary>
     public static UiButton Button(string name, SceneObject parent, Vector2 position, Vector2 size, string artKey, Action onClick)
     {
         var image = Image(name, parent, position, size, artKey);
         image.raycastTarget = true;
         image.preserveAspect = true;
+        image.sceneObject.AddComponent<Animator>().controller = ButtonPress.Controller;
+        // Before the button: a press turns a cancelled button back on before the button looks at it.
+        image.sceneObject.AddComponent<ButtonControll>();
         var button = image.sceneObject.AddComponent<UiButton>();
         button.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>For a button the game itself switches on and off (a locked room, a used-up hint): a press never turns it on.</summary>
+    public static UiButton SwitchedByGame(UiButton button)
+    {
+        button.GetComponent<ButtonControll>()!.changeInteractable = false;
         return button;
     }
 

@@ -27,4 +27,7 @@ public sealed record DesktopOptions
 
     /// <summary>Shows the stand-in adverts as placeholder cards so the rewarded paths can be tried.</summary>
     public bool AdsDebug { get; init; }
+
+    /// <summary>Shows the frame rate in a corner of every screen.</summary>
+    public bool ShowFps { get; init; }
 }

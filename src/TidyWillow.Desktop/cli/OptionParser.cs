@@ -21,6 +21,7 @@ public static class OptionParser
                 "--ads-debug" => options with { AdsDebug = true },
                 "--verbose" => options with { Verbose = true },
                 "--timings" => options with { Timings = true },
+                "--fps" => options with { ShowFps = true },
                 "--window" => ParseWindow(options, Value(args, ref i)),
                 "--settings" => options with { SettingsPath = Value(args, ref i) },
                 "--frames" => options with { Frames = ParseFrames(Value(args, ref i)) },

@@ -20,6 +20,7 @@ public static class Usage
           --ads-debug          show the stand-in adverts as placeholder cards
           --verbose            print the play-by-play log too
           --timings            print when each screen first showed and the frames drawn each second
+          --fps                show the frame rate in a corner of every screen
 
         Keys: Escape or Backspace goes back, F11 toggles full screen.
         """;

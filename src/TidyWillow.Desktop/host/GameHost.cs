@@ -64,6 +64,7 @@ public sealed class GameHost : IDisposable
         world.Ads = AdsChoice.CreateAds(options.AdsDebug);
         GameContent.Install(world);
         world.Scenes.Load(GameContent.FirstScene);
+        if (options.ShowFps) FpsLabel.Build();
         window.Prime();
         // Only the first scene's art is made before its frame, from the cache where it can be.
         using var svgs = new SvgLibrary(ArtLibrary.Root);

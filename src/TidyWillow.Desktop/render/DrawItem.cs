@@ -21,4 +21,7 @@ public struct DrawItem
     public int Clip;
 
     public ButtonLook Look;
+
+    /// <summary>The share by which a pushed-in button's image is drawn smaller (0: its full size).</summary>
+    public float Squeeze;
 }

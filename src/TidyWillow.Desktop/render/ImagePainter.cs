@@ -14,6 +14,12 @@ public static class ImagePainter
     {
         if (!TryShownRect(image, out var min, out var max)) return;
         var sprite = image.sprite;
+        if (item.Squeeze != 0f)
+        {
+            var centre = (min + max) / 2f;
+            var k = 1f - item.Squeeze;
+            (min, max) = (centre + (min - centre) * k, centre + (max - centre) * k);
+        }
         var m = view.LocalToWindow(image.transform);
         var scale = ViewTransform.PixelScale(m);
         var shown = (max - min) * scale;

@@ -5,10 +5,13 @@ namespace TidyWillow.Desktop;
 /// <summary>
 /// Walks the scene graph depth first and lists every active, enabled renderer with its sort keys,
 /// the alpha of the UI groups above it, the clip of the masks above it and, for a button's image,
-/// whether it is held down or switched off. Inactive subtrees are skipped whole.
+/// whether it is held down or switched off and how far it is pushed in. Inactive subtrees are skipped whole.
 /// </summary>
 public sealed class SceneCollector
 {
+    /// <summary>How much smaller a fully pushed-in button is drawn.</summary>
+    public const float PressSqueeze = 0.08f;
+
     private DrawList list = null!;
     private ClipRects clips = null!;
     private ViewTransform view;
@@ -57,6 +60,7 @@ public sealed class SceneCollector
                 GroupAlpha = groupAlpha,
                 Clip = clip,
                 Look = button is null || renderer is not UiImage ? ButtonLook.Normal : LookOf(button),
+                Squeeze = button is null || renderer is not UiImage ? 0f : button.pressDepth * PressSqueeze,
             });
         }
         var children = node.transform.Children;
@@ -65,7 +69,7 @@ public sealed class SceneCollector
 
     private static ButtonLook LookOf(UiButton button)
     {
-        if (!button.IsInteractable) return ButtonLook.Faded;
+        if (!button.IsInteractable) return button.fadesWhenOff ? ButtonLook.Faded : ButtonLook.Normal;
         return button.IsPressed ? ButtonLook.Pressed : ButtonLook.Normal;
     }
 

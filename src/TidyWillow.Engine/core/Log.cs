@@ -1,6 +1,9 @@
 namespace TidyWillow.Engine;
 
-/// <summary>The game's plain-text log: every line is kept for tests and handed to the sink with its level.</summary>
+/// <summary>
+/// The game's log: every line is kept for tests without its markup (see <see cref="RichText"/>) and
+/// handed to the sink with its level and its markup, for a terminal to colour.
+/// </summary>
 public static class Log
 {
     private static readonly List<string> lines = new();
@@ -31,7 +34,7 @@ public static class Log
     {
         lock (gate)
         {
-            lines.Add(line);
+            lines.Add(RichText.Strip(line));
             Sink?.Invoke(level, line);
         }
     }

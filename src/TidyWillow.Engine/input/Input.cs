@@ -15,6 +15,15 @@ public static class Input
         }
     }
 
+    /// <summary>The pointer went down in this frame, wherever it is on the screen.</summary>
+    public static bool PointerDown => World.Current.Input.PointerWentDown;
+
+    /// <summary>The pointer is held down, wherever it is on the screen.</summary>
+    public static bool PointerHeld => World.Current.Input.PointerHeld;
+
+    /// <summary>The pointer came up in this frame, wherever it is on the screen.</summary>
+    public static bool PointerUp => World.Current.Input.PointerWentUp;
+
     public static bool BackKeyDown => World.Current.Input.BackKeyDown;
 
     public static bool multiTouchEnabled

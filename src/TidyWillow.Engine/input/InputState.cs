@@ -12,6 +12,12 @@ public sealed class InputState
 
     internal bool PointerWasHeld { get; private set; }
 
+    /// <summary>The pointer went down in this frame.</summary>
+    public bool PointerWentDown => PointerHeld && !PointerWasHeld;
+
+    /// <summary>The pointer came up in this frame.</summary>
+    public bool PointerWentUp => !PointerHeld && PointerWasHeld;
+
     /// <summary>The back key went down in this frame.</summary>
     public bool BackKeyDown { get; private set; }
 

@@ -1,13 +1,19 @@
 namespace TidyWillow.Engine;
 
 /// <summary>A button: a tap on it calls its click handlers while it is interactable.</summary>
-public sealed class UiButton : Component, ITapHandler, IPointerDownHandler, IPointerUpHandler
+public sealed class UiButton : Component, ITapHandler, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler
 {
     private readonly List<Action> onClick = new();
 
     public bool interactable { get; set; } = true;
 
-    /// <summary>Held down right now; the renderer darkens a pressed button a little.</summary>
+    /// <summary>The renderer fades the button while it cannot be pressed; off where its own colour or animation shows that.</summary>
+    public bool fadesWhenOff { get; set; } = true;
+
+    /// <summary>How far the button looks pushed in: 0 at rest, 1 held, a little below 0 as it springs back. Its animator sets it; the renderer draws the button's image that much smaller, without moving where it takes touches.</summary>
+    public float pressDepth { get; set; }
+
+    /// <summary>Held down right now, with the pointer still on it; the renderer darkens a pressed button a little.</summary>
     public bool IsPressed { get; private set; }
 
     /// <summary>What a click calls, in order.</summary>
@@ -39,4 +45,6 @@ public sealed class UiButton : Component, ITapHandler, IPointerDownHandler, IPoi
     public void OnPointerDown(PointerEvent e) => IsPressed = IsInteractable;
 
     public void OnPointerUp(PointerEvent e) => IsPressed = false;
+
+    public void OnPointerExit(PointerEvent e) => IsPressed = false;
 }

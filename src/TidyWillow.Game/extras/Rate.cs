@@ -44,7 +44,7 @@ public sealed class Rate : Component
         {
             for (var n = 1; n <= number; n++)
                 if (SceneObject.Find($"{Stars}StarBG{n}/Star{n}")?.GetComponent<UiImage>() is { } star) star.enabled = true;
-            if (number >= 4) LeaveGame.OpenAddress(rateURL);
+            if (number >= 4) RateApp.OpenStore(rateURL);
             yield return new WaitSeconds(0.5f);
             HideRateMenu(sceneObject);
             if (number >= 4) yield return new WaitSeconds(0.5f);

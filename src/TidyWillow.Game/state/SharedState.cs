@@ -27,6 +27,7 @@ public static class SharedState
         SoundManager.ForgetInstance();
         Rate.appStartedNumber = 0;
         Rate.alreadyRated = 0;
+        DailyRewards.LevelReward = 0;
         EscapeButtonManager.EscapeButonFunctionStack.Clear();
         ItemsData.ForgetActiveRoom();
     }

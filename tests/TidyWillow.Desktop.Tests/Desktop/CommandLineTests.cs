@@ -10,7 +10,7 @@ public sealed class CommandLineTests
 
         Assert.Equal(0, result.ExitCode);
         Assert.Contains("Usage:", result.Stdout);
-        foreach (var option in new[] { "--window", "--fullscreen", "--settings", "--frames", "--screenshot", "--ads-debug", "--verbose" })
+        foreach (var option in new[] { "--window", "--fullscreen", "--settings", "--frames", "--screenshot", "--ads-debug", "--verbose", "--fps" })
             Assert.Contains(option, result.Stdout);
     }
 

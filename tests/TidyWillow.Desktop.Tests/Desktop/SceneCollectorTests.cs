@@ -91,6 +91,21 @@ public sealed class SceneCollectorTests
         Assert.Equal(ButtonLook.Normal, Item("Idle").Look);
     }
 
+    [Fact]
+    public void AButtonWhoseOwnColourShowsItIsOffIsNotFadedAgainAndAPushedInOneIsDrawnSmaller()
+    {
+        var canvas = Canvas();
+        var step = Button("Step", canvas, Vector2.Zero);
+        step.interactable = false;
+        step.fadesWhenOff = false;
+        Button("Pushed", canvas, new Vector2(500f, 0f)).pressDepth = 1f;
+
+        Collect();
+        Assert.Equal(ButtonLook.Normal, Item("Step").Look);
+        Assert.Equal(0f, Item("Step").Squeeze);
+        Assert.Equal(SceneCollector.PressSqueeze, Item("Pushed").Squeeze);
+    }
+
     private SceneObject Canvas()
     {
         var canvas = new SceneObject("Canvas");

@@ -1,0 +1,287 @@
+using System.Globalization;
+using TidyWillow.Content;
+using TidyWillow.Engine;
+using TidyWillow.Game;
+using TidyWillow.Harness;
+
+namespace TidyWillow.Tests.Extras;
+
+/// <summary>
+/// The daily-reward calendar across runs of the game on one settings file: each run leaves the game
+/// (a quit or a pause, from any screen) on one day and the next starts on another.
+/// </summary>
+public sealed class DailyRewardsTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "tw-daily-" + Guid.NewGuid().ToString("N"));
+    private readonly CultureInfo culture = CultureInfo.CurrentCulture;
+
+    private string SettingsPath => Path.Combine(folder, "settings.json");
+
+    public void Dispose()
+    {
+        Clock.Source = () => DateTime.Now;
+        CultureInfo.CurrentCulture = culture;
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+    }
+
+    private GameHarness Run(DateTime now)
+    {
+        Clock.Source = () => now;
+        return new GameHarness(StoredSettings.Open(SettingsPath)).WithRunObjects();
+    }
+
+    /// <summary>A run that shows the home screen at <paramref name="now"/>; the pop-up, if any, has come in.</summary>
+    private GameHarness StartHome(DateTime now)
+    {
+        var h = Run(now);
+        SceneManager.LoadScene("Home");
+        h.Seconds(1f);
+        return h;
+    }
+
+    /// <summary>A run that goes to a screen at <paramref name="when"/> and quits there.</summary>
+    private void QuitFrom(string scene, DateTime when)
+    {
+        var h = Run(when);
+        if (scene == "Room") h.EnterRoom(1);
+        else SceneManager.LoadScene(scene);
+        h.Frame();
+        h.World.ApplicationQuit();
+    }
+
+    /// <summary>Left yesterday with <paramref name="storedDay"/> of the streak behind; started today, the next day shown.</summary>
+    private GameHarness ComeBackAfterDay(int storedDay, int startCount = 0)
+    {
+        QuitFrom("Map", new DateTime(2025, 3, 5, 9, 0, 0));
+        var settings = Stored;
+        settings.SetInt("LevelReward", storedDay);
+        settings.SetInt("appStartedNumber", startCount);
+        settings.Save();
+        return StartHome(new DateTime(2025, 3, 6, 9, 0, 0));
+    }
+
+    private static SceneObject PopUp => SceneObject.Find("Canvas")!.transform.Find("PopUps/DailyReward")!.sceneObject;
+
+    private static bool Shown => PopUp.activeSelf && MenuManager.activeMenu == "DailyReward";
+
+    private static UiText Coins => PopUp.transform.Find("AnimationHolder/Body/CoinsHolder/AnimationHolder/Text")!.sceneObject.GetComponent<UiText>()!;
+
+    /// <summary>The days whose picture is lit, as the child sees the calendar.</summary>
+    private static int[] LitDays() =>
+        Enumerable.Range(1, 6).Where(n => PopUp.transform.Find($"AnimationHolder/Body/DaysHolder/Day{n}/Image")!.sceneObject.GetComponent<UiImage>()!.color == Color.White).ToArray();
+
+    private static void TapCollect(GameHarness h) => h.TapObject(SceneObject.Find("btnCollect")!);
+
+    private StoredSettings Stored => StoredSettings.Open(SettingsPath);
+
+    [Fact]
+    public void The_first_start_shows_nothing_and_the_next_day_counts_day_one_up_then_the_pop_up_leaves_the_back_key_as_it_was()
+    {
+        var h = StartHome(new DateTime(2025, 3, 4, 17, 0, 0));
+        Assert.False(PopUp.activeSelf);
+        Assert.Equal(0, Stored.GetInt("LevelReward", -1));
+        h.World.ApplicationQuit();
+
+        var nextDay = new DateTime(2025, 3, 5, 8, 30, 0);
+        h = StartHome(nextDay);
+        Assert.True(Shown);
+        Assert.Equal(new[] { 1 }, LitDays());
+        Assert.Equal("0", Coins.text);
+        Assert.Equal(new[] { "ClosePopUpMenuEsc*DailyReward", "ExitGame" }, EscapeButtonManager.EscapeButonFunctionStack);
+
+        TapCollect(h);
+        var counted = new List<string>();
+        for (var frame = 0; frame < 90 && PopUp.activeSelf; frame++)
+        {
+            if (counted.Count == 0 || counted[^1] != Coins.text) counted.Add(Coins.text);
+            h.Frame();
+        }
+        Assert.Equal(new[] { "10", "20", "30", "40", "50", "60", "70", "80", "90", "100" }, counted);
+        Assert.False(PopUp.activeSelf);
+        Assert.Equal(new[] { "ExitGame" }, EscapeButtonManager.EscapeButonFunctionStack);
+        Assert.Equal(nextDay.ToString(CultureInfo.CurrentCulture), Stored.GetString("VremeQuit"));
+        Assert.Equal(1, Stored.GetInt("LevelReward"));
+    }
+
+    [Theory]
+    [InlineData("2025-03-05 10:00", "2025-03-05 19:00", 2, 0)] // the same day
+    [InlineData("2025-03-05 23:59", "2025-03-06 00:01", 2, 3)] // the next day
+    [InlineData("2025-03-05 10:00", "2025-03-07 10:00", 4, 1)] // a day missed
+    [InlineData("2025-03-05 10:00", "2025-03-06 10:00", 6, 1)] // after day 6, day 1 again
+    [InlineData("2025-01-31 10:00", "2025-02-01 10:00", 1, 2)]
+    [InlineData("2025-04-30 10:00", "2025-05-01 10:00", 3, 4)]
+    [InlineData("2025-02-28 10:00", "2025-03-01 10:00", 2, 3)]
+    [InlineData("2024-12-31 22:00", "2025-01-01 09:00", 5, 6)]
+    [InlineData("2025-01-30 10:00", "2025-02-01 10:00", 3, 1)] // 31 January was missed
+    [InlineData("2025-03-10 10:00", "2025-03-08 10:00", 2, 0)] // the clock set back
+    [InlineData("2025-03-05 10:00", "2025-03-06 10:00", -3, 1)] // a damaged day of the streak counts as none
+    [InlineData("2025-03-05 10:00", "2025-03-06 10:00", 9, 1)]
+    public void The_day_shown_follows_the_calendar_from_the_last_exit(string left, string started, int storedDay, int shownDay)
+    {
+        QuitFrom("Map", DateTime.Parse(left, CultureInfo.InvariantCulture));
+        var settings = Stored;
+        settings.SetInt("LevelReward", storedDay);
+        settings.Save();
+
+        StartHome(DateTime.Parse(started, CultureInfo.InvariantCulture));
+
+        Assert.Equal(shownDay != 0, Shown);
+        Assert.Equal(shownDay == 0 ? Array.Empty<int>() : new[] { shownDay }, LitDays());
+        Assert.Equal(shownDay == 0 ? storedDay : shownDay, Stored.GetInt("LevelReward"));
+    }
+
+    [Fact]
+    public void With_the_grown_ups_switch_off_no_calendar_shows_and_the_streak_goes_on_when_it_is_back()
+    {
+        QuitFrom("Map", new DateTime(2025, 3, 5, 9, 0, 0));
+        var settings = Stored;
+        settings.SetInt("LevelReward", 2);
+        settings.SetInt("ParentsDailyRewards", 0);
+        settings.Save();
+
+        var h = StartHome(new DateTime(2025, 3, 6, 9, 0, 0));
+        Assert.False(Shown);
+        Assert.Equal(2, Stored.GetInt("LevelReward"));
+        h.World.ApplicationQuit();
+
+        settings = Stored;
+        settings.SetInt("ParentsDailyRewards", 1);
+        settings.Save();
+        StartHome(new DateTime(2025, 3, 7, 9, 0, 0));
+        Assert.True(Shown);
+        Assert.Equal(new[] { 3 }, LitDays());
+    }
+
+    [Fact]
+    public void Seven_days_running_show_days_one_to_six_then_one_whichever_screen_the_player_left_from()
+    {
+        var day = new DateTime(2025, 6, 27, 18, 0, 0);
+        QuitFrom("Room", day);
+        var shown = new List<int>();
+        for (var i = 1; i <= 7; i++)
+        {
+            var h = StartHome(day.AddDays(i));
+            shown.Add(DailyRewards.LevelReward);
+            Assert.Equal(new[] { DailyRewards.LevelReward }, LitDays());
+            TapCollect(h);
+            h.Seconds(1.5f);
+            Assert.False(PopUp.activeSelf);
+
+            h.EnterRoom(1 + i % 3);
+            h.Frame();
+            if (i % 2 == 0) h.World.ApplicationPause(true); // a phone put away in a room...
+            else h.World.ApplicationQuit();                  // ...or the game closed there
+        }
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 1 }, shown);
+    }
+
+    [Fact]
+    public void Day_three_counts_to_300_once_however_often_the_button_is_pressed()
+    {
+        var h = ComeBackAfterDay(2);
+
+        var button = h.WorldToScreen(GameHarness.Xy(SceneObject.Find("btnCollect")!.transform.position));
+        var counted = new List<string>();
+        for (var frame = 0; frame < 120 && PopUp.activeSelf; frame++)
+        {
+            // Pressed at the start and again while counting.
+            if (frame is 0 or 20) h.PressScreen(button);
+            else if (frame is 1 or 21) h.ReleaseScreen(button);
+            else h.Frame();
+            if (counted.Count == 0 || Coins.text != counted[^1]) counted.Add(Coins.text);
+        }
+        Assert.Equal(new[] { "0" }.Concat(Enumerable.Range(1, 10).Select(k => (30 * k).ToString(CultureInfo.InvariantCulture))), counted);
+        Assert.False(PopUp.activeSelf);
+        Assert.Equal("300", Coins.text);
+    }
+
+    [Fact]
+    public void Day_six_counts_nothing_and_leaves_at_once()
+    {
+        var h = ComeBackAfterDay(5);
+        Assert.Equal(new[] { 6 }, LitDays());
+
+        TapCollect(h);
+        Assert.Equal("", MenuManager.activeMenu);
+        h.Seconds(0.5f);
+        Assert.False(PopUp.activeSelf);
+        Assert.Equal("0", Coins.text);
+        Assert.Equal(new[] { "ExitGame" }, EscapeButtonManager.EscapeButonFunctionStack);
+    }
+
+    [Fact]
+    public void The_back_key_sends_the_pop_up_away_and_the_next_press_reaches_the_home_screen()
+    {
+        var h = ComeBackAfterDay(0);
+        var ads = (OfflineAdsService)h.World.Ads;
+        var interstitials = ads.InterstitialRequests;
+
+        h.BackKey();
+        h.Seconds(0.5f);
+        Assert.False(PopUp.activeSelf);
+        Assert.Equal(new[] { "ExitGame" }, EscapeButtonManager.EscapeButonFunctionStack);
+        h.Seconds(2f);
+        h.BackKey();
+        Assert.Equal(interstitials + 1, ads.InterstitialRequests);
+    }
+
+    [Fact]
+    public void On_a_start_that_also_asks_for_a_rating_the_rate_pop_up_comes_first_and_the_calendar_after_it()
+    {
+        var h = ComeBackAfterDay(0, startCount: 6);
+
+        Assert.Equal("PopUpRate", MenuManager.activeMenu);
+        Assert.False(PopUp.activeSelf);
+        h.TapObject(SceneObject.Find("btnNoThanks")!);
+        h.Seconds(1f);
+        Assert.True(Shown);
+        Assert.False(SceneObject.Find("Canvas")!.transform.Find("PopUps/PopUpRate")!.sceneObject.activeSelf);
+        Assert.Equal(new[] { "ClosePopUpMenuEsc*DailyReward", "ExitGame" }, EscapeButtonManager.EscapeButonFunctionStack);
+
+        TapCollect(h);
+        h.Seconds(1.5f);
+        Assert.Equal(new[] { "ExitGame" }, EscapeButtonManager.EscapeButonFunctionStack);
+    }
+
+    [Theory]
+    [InlineData("damaged")]
+    [InlineData("empty")]
+    [InlineData("another language")]
+    public void An_exit_time_this_machine_cannot_read_counts_as_no_exit_and_the_next_exit_mends_it(string written)
+    {
+        CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+        var exit = new DateTime(2025, 3, 28, 21, 0, 0);
+        var settings = StoredSettings.Open(SettingsPath);
+        settings.SetString("VremeQuit", written switch
+        {
+            "damaged" => "yesterday-ish",
+            "empty" => "",
+            _ => exit.ToString(new CultureInfo("en-US")), // 3/28/2025 9:00:00 PM: no month 28 in German
+        });
+        settings.SetInt("LevelReward", 4);
+        settings.Save();
+
+        var h = StartHome(exit.AddDays(1));
+        Assert.False(PopUp.activeSelf);
+        Assert.Equal(0, Stored.GetInt("LevelReward", -1));
+        Assert.Contains(h.LogLines, l => l.StartsWith("VremeQuit", StringComparison.Ordinal));
+        h.World.ApplicationQuit();
+
+        StartHome(exit.AddDays(2));
+        Assert.True(Shown);
+        Assert.Equal(new[] { 1 }, LitDays());
+    }
+
+    [Fact]
+    public void An_exit_time_stored_as_a_number_counts_as_no_exit()
+    {
+        var settings = StoredSettings.Open(SettingsPath);
+        settings.SetInt("VremeQuit", 20250305);
+        settings.SetInt("LevelReward", 3);
+        settings.Save();
+
+        StartHome(new DateTime(2025, 3, 6, 9, 0, 0));
+        Assert.False(PopUp.activeSelf);
+        Assert.Equal(0, Stored.GetInt("LevelReward", -1));
+    }
+}

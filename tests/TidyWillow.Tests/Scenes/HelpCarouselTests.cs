@@ -1,0 +1,88 @@
+using System.Numerics;
+using TidyWillow.Content;
+using TidyWillow.Engine;
+using TidyWillow.Game;
+using TidyWillow.Harness;
+
+namespace TidyWillow.Tests.Scenes;
+
+/// <summary>The home screen's help pictures, one at a time, as a child meets them.</summary>
+public sealed class HelpCarouselTests
+{
+    private readonly GameHarness h = new GameHarness().WithRunObjects();
+    private readonly ScrollRectSnapController carousel;
+
+    public HelpCarouselTests()
+    {
+        SceneManager.LoadScene("Home");
+        h.Seconds(0.5f);
+        h.TapObject(SceneObject.Find("btnHelp")!);
+        h.Seconds(1f);
+        carousel = SceneObject.FindFirst<ScrollRectSnapController>()!;
+    }
+
+    private SceneObject Page(int n) => SceneObject.Find("PopUpHelp/AnimationHolder/Body/ContentHolder/Viewport/Content/Page" + n)!;
+
+    /// <summary>Where page n is seen, relative to the middle of the viewport, in canvas units.</summary>
+    private float SeenAt(int n) => Page(n).transform.position.X * 108f;
+
+    /// <summary>The page in the middle; a fling's last few units of speed may still hold it a hair off.</summary>
+    private int Centred => Enumerable.Range(1, HelpPopUp.Pages.Length).Single(n => MathF.Abs(SeenAt(n)) < 3f);
+
+    private Vector2 Middle => h.CanvasToScreen(new Vector2(0f, 10f));
+
+    [Fact]
+    public void It_opens_on_the_first_picture_in_focus_with_the_way_back_greyed_and_the_pages_in_a_row()
+    {
+        Assert.Equal(1, Centred);
+        Assert.Equal(1f, Page(1).transform.localScale.X);
+        Assert.All(Enumerable.Range(2, 4), n => Assert.Equal(0.6f, Page(n).transform.localScale.X));
+        var pitch = HelpPopUp.Cell.X + HelpPopUp.Spacing;
+        Assert.All(Enumerable.Range(1, 5), n => Assert.Equal((n - 1) * pitch, SeenAt(n), 2));
+        Assert.False(SceneObject.Find("btnBackward")!.GetComponent<UiButton>()!.interactable);
+        Assert.True(SceneObject.Find("btnForward")!.GetComponent<UiButton>()!.interactable);
+    }
+
+    [Fact]
+    public void A_drag_past_half_a_picture_glides_to_the_next_a_short_one_comes_back_and_a_fling_carries_further()
+    {
+        void DragBy(float canvasUnits, int frames, int hold)
+        {
+            h.PressScreen(Middle);
+            for (var i = 1; i <= frames; i++) h.MoveScreen(Middle + new Vector2(canvasUnits * i / frames, 0f));
+            h.Frame(hold);
+            h.ReleaseScreen(Middle + new Vector2(canvasUnits, 0f));
+            h.Seconds(3f);
+        }
+
+        DragBy(-150f, 10, 20);
+        Assert.Equal(1, Centred);
+        DragBy(-320f, 12, 20);
+        Assert.Equal(2, Centred);
+        Assert.Equal(1f, Page(2).transform.localScale.X);
+        DragBy(-300f, 4, 0);
+        Assert.True(Centred >= 4);
+        DragBy(-600f, 4, 0); // past the last one: it springs back to it
+        Assert.Equal(5, Centred);
+        Assert.False(SceneObject.Find("btnForward")!.GetComponent<UiButton>()!.interactable);
+    }
+
+    [Fact]
+    public void The_arrows_step_one_picture_and_the_back_key_closes_the_help()
+    {
+        h.TapObject(SceneObject.Find("btnForward")!);
+        h.Seconds(0.1f);
+        Assert.InRange(SeenAt(2), 1f, 479f); // on its way in
+        Assert.True(Page(2).transform.localScale.X > 0.6f);
+        h.Seconds(1.5f);
+        Assert.Equal(2, Centred);
+        h.TapObject(SceneObject.Find("btnBackward")!);
+        h.Seconds(1.5f);
+        Assert.Equal(1, Centred);
+
+        h.BackKey();
+        h.Seconds(0.5f);
+        Assert.False(SceneObject.Find("Canvas")!.transform.Find("PopUps/PopUpHelp")!.sceneObject.activeSelf);
+        Assert.Equal(new[] { "ExitGame" }, EscapeButtonManager.EscapeButonFunctionStack);
+    }
+}
