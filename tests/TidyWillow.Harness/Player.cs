@@ -14,8 +14,11 @@ public sealed class Player
 
     public Player(GameHarness harness) => h = harness;
 
-    /// <summary>Tidies every thing of the room now on screen: clothes before their drawer, dirt with its tool.</summary>
-    public void TidyRoom()
+    /// <summary>
+    /// Tidies every thing of the room now on screen: clothes before their drawer, dirt with its tool;
+    /// then waits <paramref name="settleSeconds"/> (the room's end pop-up opens a second after the last task).
+    /// </summary>
+    public void TidyRoom(float settleSeconds = 2f)
     {
         var items = h.Items();
         foreach (var item in items.Where(i => i.itemActionType == ItemActionType.clean)) Wipe(item);
@@ -23,7 +26,7 @@ public sealed class Player
         foreach (var item in items.Where(i => i.itemActionType is ItemActionType.rotate or ItemActionType.changeSprite)) Tap(item);
         foreach (var item in items.Where(i => i.itemActionType == ItemActionType.eraseSprite)) Tap(item);
         foreach (var item in items.Where(i => i.itemActionType == ItemActionType.dispose)) Drag(item, Center(SceneObject.Find("Trash")!));
-        h.Seconds(2f);
+        if (settleSeconds > 0f) h.Seconds(settleSeconds);
     }
 
     public void DragHome(Item item) => Drag(item, Center(item.EndPosition!.sceneObject));
