@@ -44,6 +44,7 @@ public sealed class EventSystem
         dragging = null;
         exitSent = false;
         pressPosition = position;
+        pointer.PressPosition = position;
         pointer.PressedObject = pressed;
         if (pressed is not null) Dispatch<IPointerDownHandler>(pressed, h => h.OnPointerDown(pointer));
     }

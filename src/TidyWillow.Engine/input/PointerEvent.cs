@@ -7,6 +7,9 @@ public sealed class PointerEvent
 {
     public Vector2 ScreenPosition { get; internal set; }
 
+    /// <summary>Where the pointer went down, in screen pixels: a drag holds its thing by that point.</summary>
+    public Vector2 PressPosition { get; internal set; }
+
     /// <summary>The object the pointer went down on.</summary>
     public SceneObject? PressedObject { get; internal set; }
 }

@@ -42,7 +42,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
 
         SoundManager.Instance?.Play_ToolClick();
         bDrag = true;
-        var grab = transform.position - PointerWorld(0f);
+        var grab = transform.position - ScreenPoint.ToWorld(e.PressPosition, 0f);
         diffPos = new Vector3(grab.X, grab.Y, 0f);
         transform.SetParent(ActiveToolParent, true);
         activeToolNo = ToolNo;
@@ -54,7 +54,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         x = Input.mousePosition.X;
         y = Input.mousePosition.Y;
         // Unlike items, a tool may go anywhere on the screen.
-        transform.position = PointerWorld(100f) + diffPos;
+        transform.position = ScreenPoint.Pointer(100f) + diffPos;
     }
 
     public void OnDragEnd(PointerEvent e)
@@ -66,7 +66,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         }
         if (!Holding) return;
 
-        transform.position = PointerWorld(100f) + diffPos;
+        transform.position = ScreenPoint.Pointer(100f) + diffPos;
         transform.localScale = Vector3.One;
         bDrag = false;
 
@@ -99,12 +99,6 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
 
     /// <summary>The animator of the tool's picture, on its first child.</summary>
     private Animator? ArtAnimator => transform.childCount > 0 ? transform.GetChild(0).sceneObject.GetComponent<Animator>() : null;
-
-    private static Vector3 PointerWorld(float depth)
-    {
-        var pointer = Input.mousePosition;
-        return Camera.main!.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, depth));
-    }
 
     /// <summary>Where a tool of this type sits in its slot; null leaves the template's place.</summary>
     private static Vector2? RestPosition(ToolType type) => type switch

@@ -45,7 +45,8 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
 
         bCleaning = false;
         bDrag = true;
-        diffPos = transform.position - PointerWorld(0f);
+        // Held where the finger went down, not where the drag began a little further on.
+        diffPos = transform.position - ScreenPoint.ToWorld(e.PressPosition, 0f);
         diffPos.Z = 0f;
         Renderer.sortingOrder = 10;
         Renderer.sortingLayerName = "MOVE";
@@ -58,7 +59,7 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
         var pointer = Input.mousePosition;
         x = pointer.X;
         y = pointer.Y;
-        var p = PointerWorld(100f) + diffPos;
+        var p = ScreenPoint.Pointer(100f) + diffPos;
         if (p.X <= LeftBorder) p.X = LeftBorder;
         if (p.Y >= TopBorder) p.Y = TopBorder;
         transform.position = new Vector3(p.X, p.Y, 0f);
@@ -258,12 +259,5 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
     {
         if (Tutorial.TutorialPhase != TutorialStep.WaitForDrag || Tutorial.Instance?.F3Start is not { } start) return false;
         return start.transform.childCount == 1 && start.transform.GetChild(0).sceneObject.name == name;
-    }
-
-    /// <summary>Screen pointer to world at a depth from the camera; only x and y are used.</summary>
-    private static Vector3 PointerWorld(float depth)
-    {
-        var pointer = Input.mousePosition;
-        return Camera.main?.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, depth)) ?? Vector3.Zero;
     }
 }

@@ -31,11 +31,11 @@ public class CleaningToolTests
         var grab = h.WorldToScreen(Xy(tool.transform.position));
         h.PressScreen(grab);
         h.MoveScreen(grab + Nudge);
-        var target = h.WorldToScreen(to) + Nudge;
+        var target = h.WorldToScreen(to);
         for (var i = 1; i <= 4; i++) h.MoveScreen(Vector2.Lerp(grab + Nudge, target, i / 4f));
     }
 
-    private static void Drop(GameHarness h, Vector2 to) => h.ReleaseScreen(h.WorldToScreen(to) + Nudge);
+    private static void Drop(GameHarness h, Vector2 to) => h.ReleaseScreen(h.WorldToScreen(to));
 
     private static void Carry(GameHarness h, CleaningTool tool, Vector2 to)
     {

@@ -257,6 +257,23 @@ public class ItemTests
         Assert.Equal(0, h.World.Audio.HeardCount("Error"));
     }
 
+    [Theory]
+    [InlineData(12f, 0f)]
+    [InlineData(90f, -60f)]
+    public void A_thing_is_held_by_the_point_the_finger_pressed_however_far_the_first_move_goes(float dx, float dy)
+    {
+        var h = Play(1);
+        var rocket = h.Item("Rocket");
+        var start = Xy(rocket.transform.position);
+        var grab = GrabPoint(h, rocket);
+        var press = h.WorldToScreen(grab);
+        h.PressScreen(press);
+        h.MoveScreen(press + new Vector2(dx, dy) * h.World.ScreenHeight / 1080f);
+
+        var moved = PointerWorld(h) - grab;
+        AssertAt(new Vector3(start + moved, 0f), rocket.transform.position with { Z = 0f });
+    }
+
     // ---- rubbish ----
 
     [Fact]

@@ -49,7 +49,7 @@ public class TimerTests
         var grab = h.WorldToScreen(GameHarness.Xy(tool.transform.position));
         h.PressScreen(grab);
         h.MoveScreen(grab + nudge);
-        var target = h.WorldToScreen(to) + nudge;
+        var target = h.WorldToScreen(to);
         for (var i = 1; i <= 4; i++) h.MoveScreen(Vector2.Lerp(grab + nudge, target, i / 4f));
         h.ReleaseScreen(target);
     }
