@@ -5,9 +5,12 @@ using TidyWillow.Shots;
 using TidyWillow.Harness;
 
 // Takes the README's and the art's pictures of every screen by playing the game in a real window:
-//   xvfb-run -s "-screen 0 1920x1080x24" dotnet run --project tools/TidyWillow.Shots -- OUT_FOLDER [WxH]
+//   xvfb-run -s "-screen 0 1920x1080x24" dotnet run --project tools/TidyWillow.Shots -- OUT_FOLDER [WxH] [ROOMS]
+// ROOMS ("2,7") takes only those rooms' pictures, for looking at one room's art quickly.
 var folder = args.Length > 0 ? args[0] : "docs/screenshots";
 var size = args.Length > 1 ? args[1].Split('x').Select(int.Parse).ToArray() : new[] { 1280, 720 };
+var only = args.Length > 2 ? args[2].Split(',').Select(int.Parse).ToHashSet() : null;
+bool Wanted(int room) => only is null || only.Contains(room);
 Directory.CreateDirectory(folder);
 using var camera = new ShotCamera(size[0], size[1], folder);
 
@@ -18,124 +21,149 @@ GameHarness Fresh()
     return h;
 }
 
-// The screens outside the rooms.
-var h = Fresh();
-SceneManager.LoadScene("Intro");
-h.Seconds(1.2f);
-camera.Shot("intro");
-h.Seconds(1.8f);
-camera.Shot("splash");
-h.Seconds(1.2f);
-camera.Shot("home");
-h.TapObject(SceneObject.Find("btnHelp")!);
-h.Seconds(0.8f);
-camera.Shot("home-help");
-h.TapObject(SceneObject.Find("btnForward")!);
-h.Seconds(0.1f);
-camera.Shot("home-help-glide");
-h.TapObject(SceneObject.Find("btnCloseHelp")!);
-h.Seconds(0.8f);
-
-// The grown-ups' gate behind the gear, and the corner behind it.
-h.TapObject(SceneObject.Find("btnParents")!);
-h.Seconds(0.8f);
-camera.Shot("parents-gate");
-GrownUp.PassGate(h);
-h.Seconds(0.8f);
-camera.Shot("parents-corner");
-h.TapObject(SceneObject.Find("PopUpParents/AnimationHolder/Body/btnClose")!);
-h.Seconds(0.8f);
-GameData.LastLevel = 3;
-SceneManager.LoadScene("Map");
-h.Seconds(0.5f);
-camera.Shot("map");
-h.TapObject(SceneObject.Find("btnBack")!);
-h.Seconds(0.8f);
-camera.Shot("map-leave");
-
-// The pretend video card of --ads-debug, over a room.
-h = Fresh();
-h.World.Ads = new TidyWillow.Content.DebugAdsService();
-h.WithRunObjects().EnterRoom(1);
-h.Seconds(2.2f);
-h.World.Ads.ShowRewardedVideo(_ => { });
-h.Seconds(1.2f);
-camera.Shot("ads-video-card");
-
-// The daily reward on the third day running, and its coins counting up.
-h = Fresh();
-Clock.Source = () => new DateTime(2025, 3, 12, 9, 0, 0);
-Settings.SetString("VremeQuit", new DateTime(2025, 3, 11, 18, 30, 0).ToString(CultureInfo.CurrentCulture));
-Settings.SetInt("LevelReward", 2);
-h.WithRunObjects();
-SceneManager.LoadScene("Home");
-h.Seconds(1.2f);
-camera.Shot("home-daily-reward");
-h.TapObject(SceneObject.Find("btnCollect")!);
-h.Seconds(0.4f);
-camera.Shot("home-daily-reward-count");
-Clock.Source = () => DateTime.Now;
-
-// The tutorial's first lesson.
-h = Fresh();
-h.WithRunObjects().EnterRoom(1, tutorialDone: false);
-h.Seconds(1.6f);
-camera.Shot("room1-tutorial");
-
-// Room 1 untidy, half tidy, during a hint, paused, tidy and cleared.
-h = Fresh();
-Rng.Seed(3);
-h.WithRunObjects().EnterRoom(1);
-h.Seconds(2.2f);
-camera.Shot("room1");
-var player = new Player(h);
-var items = h.Items();
-foreach (var item in items.Where(i => i.itemActionType == ItemActionType.clean).Take(3)) player.Wipe(item);
-foreach (var item in items.Where(i => i.itemActionType is ItemActionType.move && i.itemHolder != "").Take(3)) player.DragHome(item);
-player.Tap(items.First(i => i.name == "Picture1"));
-player.DragHome(items.First(i => i.name == "Pillow_A"));
-camera.Shot("room1-half");
-h.TapObject(h.Room.btnHintsLeft.sceneObject);
-h.Seconds(0.5f);
-camera.Shot("room1-hint");
-h.Seconds(3f);
-h.TapObject(SceneObject.Find("btnPause")!);
-h.Seconds(0.8f);
-camera.Shot("room1-pause");
-h.Seconds(2.5f); // the room swallows touches for three seconds after a pause
-h.TapObject(h.Room.PopUpPause.transform.Find("AnimationHolder/Body/btnResumeGameClick")!.sceneObject);
-h.Seconds(3.2f);
-player.TidyRoom();
-camera.Shot("room1-tidy");
-h.Seconds(1.5f);
-camera.Shot("room1-cleared");
-
-// A grown-up's play time is up: the sleepy card on the map.
-h = Fresh();
-h.WithRunObjects();
-Settings.SetInt("ParentsPlayMinutes", 10);
-SceneManager.LoadScene("Map");
-h.Frame();
-SceneObject.FindFirst<PlayTimeLimit>()!.playedSeconds = 599f;
-h.Seconds(2f);
-camera.Shot("parents-break");
-
-// The last seconds of a room and the time running out.
-h = Fresh();
-h.WithRunObjects().EnterRoom(2);
-h.Seconds(2.2f);
-GameData.TimeLeft = 11;
-h.Seconds(3.2f);
-camera.Shot("room2-last-seconds");
-h.Seconds(10f);
-camera.Shot("room2-time-up");
-
-// Every other room as it is found.
-for (var room = 2; room <= 8; room++)
+if (only is null)
 {
+    // The screens outside the rooms.
+    var h = Fresh();
+    SceneManager.LoadScene("Intro");
+    h.Seconds(1.2f);
+    camera.Shot("intro");
+    h.Seconds(1.8f);
+    camera.Shot("splash");
+    h.Seconds(1.2f);
+    camera.Shot("home");
+    h.TapObject(SceneObject.Find("btnHelp")!);
+    h.Seconds(0.8f);
+    camera.Shot("home-help");
+    h.TapObject(SceneObject.Find("btnForward")!);
+    h.Seconds(0.1f);
+    camera.Shot("home-help-glide");
+    h.TapObject(SceneObject.Find("btnCloseHelp")!);
+    h.Seconds(0.8f);
+
+    // The grown-ups' gate behind the gear, and the corner behind it.
+    h.TapObject(SceneObject.Find("btnParents")!);
+    h.Seconds(0.8f);
+    camera.Shot("parents-gate");
+    GrownUp.PassGate(h);
+    h.Seconds(0.8f);
+    camera.Shot("parents-corner");
+    h.TapObject(SceneObject.Find("PopUpParents/AnimationHolder/Body/btnClose")!);
+    h.Seconds(0.8f);
+    GameData.LastLevel = 3;
+    SceneManager.LoadScene("Map");
+    h.Seconds(0.5f);
+    camera.Shot("map");
+    h.TapObject(SceneObject.Find("btnBack")!);
+    h.Seconds(0.8f);
+    camera.Shot("map-leave");
+
+    // The pretend video card of --ads-debug, over a room.
     h = Fresh();
+    h.World.Ads = new TidyWillow.Content.DebugAdsService();
+    h.WithRunObjects().EnterRoom(1);
+    h.Seconds(2.2f);
+    h.World.Ads.ShowRewardedVideo(_ => { });
+    h.Seconds(1.2f);
+    camera.Shot("ads-video-card");
+
+    // The daily reward on the third day running, and its coins counting up.
+    h = Fresh();
+    Clock.Source = () => new DateTime(2025, 3, 12, 9, 0, 0);
+    Settings.SetString("VremeQuit", new DateTime(2025, 3, 11, 18, 30, 0).ToString(CultureInfo.CurrentCulture));
+    Settings.SetInt("LevelReward", 2);
+    h.WithRunObjects();
+    SceneManager.LoadScene("Home");
+    h.Seconds(1.2f);
+    camera.Shot("home-daily-reward");
+    h.TapObject(SceneObject.Find("btnCollect")!);
+    h.Seconds(0.4f);
+    camera.Shot("home-daily-reward-count");
+    Clock.Source = () => DateTime.Now;
+
+    // The tutorial's first lesson.
+    h = Fresh();
+    h.WithRunObjects().EnterRoom(1, tutorialDone: false);
+    h.Seconds(1.6f);
+    camera.Shot("room1-tutorial");
+
+    // A grown-up's play time is up: the sleepy card on the map.
+    h = Fresh();
+    h.WithRunObjects();
+    Settings.SetInt("ParentsPlayMinutes", 10);
+    SceneManager.LoadScene("Map");
+    h.Frame();
+    SceneObject.FindFirst<PlayTimeLimit>()!.playedSeconds = 599f;
+    h.Seconds(2f);
+    camera.Shot("parents-break");
+}
+
+if (Wanted(1))
+{
+    // Room 1 untidy, half tidy, during a hint, paused, tidy and cleared.
+    var h = Fresh();
+    Rng.Seed(3);
+    h.WithRunObjects().EnterRoom(1);
+    h.Seconds(2.2f);
+    camera.Shot("room1");
+    var player = new Player(h);
+    var items = h.Items();
+    foreach (var item in items.Where(i => i.itemActionType == ItemActionType.clean).Take(3)) player.Wipe(item);
+    foreach (var item in items.Where(i => i.itemActionType is ItemActionType.move && i.itemHolder != "").Take(3)) player.DragHome(item);
+    player.Tap(items.First(i => i.name == "Picture1"));
+    player.DragHome(items.First(i => i.name == "Pillow_A"));
+    camera.Shot("room1-half");
+    h.TapObject(h.Room.btnHintsLeft.sceneObject);
+    h.Seconds(0.5f);
+    camera.Shot("room1-hint");
+    h.Seconds(3f);
+    h.TapObject(SceneObject.Find("btnPause")!);
+    h.Seconds(0.8f);
+    camera.Shot("room1-pause");
+    h.Seconds(2.5f); // the room swallows touches for three seconds after a pause
+    h.TapObject(h.Room.PopUpPause.transform.Find("AnimationHolder/Body/btnResumeGameClick")!.sceneObject);
+    h.Seconds(3.2f);
+    player.TidyRoom(settleSeconds: 0f);
+    camera.Shot("room1-tidy");
+    h.Seconds(3.5f);
+    camera.Shot("room1-cleared");
+}
+
+if (Wanted(2))
+{
+    // The last seconds of a room and the time running out.
+    var h = Fresh();
+    h.WithRunObjects().EnterRoom(2);
+    h.Seconds(2.2f);
+    GameData.TimeLeft = 11;
+    h.Seconds(3.2f);
+    camera.Shot("room2-last-seconds");
+    h.Seconds(10f);
+    camera.Shot("room2-time-up");
+
+    // The hair things go into the open cabinet: the picture is taken while the last one flies in.
+    h = Fresh();
+    h.WithRunObjects().EnterRoom(2);
+    h.Seconds(2.2f);
+    var player = new Player(h);
+    var hair = h.Items().Where(i => i.itemHolder == "Door").ToList();
+    foreach (var item in hair.SkipLast(1)) player.DragHome(item);
+    var last = hair[^1];
+    var grab = player.TouchPoint(last.sceneObject);
+    h.DragWorld(grab, Player.Center(last.EndPosition!.sceneObject) + grab - Player.Center(last.sceneObject));
+    h.Frame(8);
+    camera.Shot("room2-cabinet");
+}
+
+// Every other room as it is found and as the player leaves it tidy.
+foreach (var room in Enumerable.Range(2, 7).Where(Wanted))
+{
+    var h = Fresh();
     h.WithRunObjects().EnterRoom(room);
     h.Seconds(2.2f);
     camera.Shot($"room{room}");
+    // Taken before the room's end pop-up covers it.
+    new Player(h).TidyRoom(settleSeconds: 0f);
+    camera.Shot($"room{room}-tidy");
 }
 return 0;
