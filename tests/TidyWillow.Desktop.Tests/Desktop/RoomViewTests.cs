@@ -49,11 +49,15 @@ public sealed class RoomViewTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Rooms))]
-    public void NoStartPlaceHidesAThingOnAnother(int room)
+    public void NoStartPlaceHidesAThingUnderAnotherOrTheBin(int room)
     {
         var places = StartPlaces(StartRoom(room), room);
+        var bin = CoverageOf(list[IndexOf(SceneObject.Find($"ImageBG/Room{room}/Trash")!.GetComponent<SpriteRenderer>()!)]);
         var faults = new List<string>();
         foreach (var below in places)
+        {
+            var underBin = below.Cover.Overlap(bin);
+            if (underBin * 10 > below.Cover.Count) faults.Add($"{below} is {underBin} of {below.Cover.Count} px under the bin");
             foreach (var above in places)
             {
                 // Two entries that may pick the same anchor are the catalogue's choice, not the art's.
@@ -61,6 +65,7 @@ public sealed class RoomViewTests : IDisposable
                 var hidden = below.Cover.Overlap(above.Cover);
                 if (hidden * 10 > below.Cover.Count) faults.Add($"{below} is {hidden} of {below.Cover.Count} px under {above}");
             }
+        }
         Assert.True(faults.Count == 0, $"Room {room}:\n" + string.Join("\n", faults));
     }
 
