@@ -15,8 +15,6 @@ namespace TidyWillow.Tests.Soak;
 /// </summary>
 public sealed class SoakRun : IDisposable
 {
-    private const int CheckEveryFrames = 60;
-
     private readonly Random random;
     private readonly string folder = Directory.CreateTempSubdirectory("tw-soak-").FullName;
     private readonly SoakWatch watch = new();
@@ -121,7 +119,7 @@ public sealed class SoakRun : IDisposable
                 damagedOnPurpose = true;
             }
         }
-        h = new GameHarness(StoredSettings.Open(SettingsPath));
+        h = new GameHarness(StoredSettings.Open(SettingsPath)) { Draw = Watch };
         damagedOnPurpose = false;
         Rng.Seed(random.Next());
         if (random.Next(3) == 0) h.World.Ads = new DebugAdsService();
@@ -133,20 +131,11 @@ public sealed class SoakRun : IDisposable
         Wait(0.1f);
     }
 
-    /// <summary>Runs the frames, with the watch looking every game second.</summary>
-    private void Wait(float seconds)
-    {
-        var frames = Math.Max(1, (int)MathF.Round(seconds / EngineHarness.Step));
-        while (frames > 0)
-        {
-            var n = Math.Min(frames, CheckEveryFrames);
-            h.Frame(n);
-            frames -= n;
-            Check();
-        }
-    }
+    /// <summary>Runs the frames; the watch looks at every one of them (<see cref="Watch"/>).</summary>
+    private void Wait(float seconds) => h.Frame(Math.Max(1, (int)MathF.Round(seconds / EngineHarness.Step)));
 
-    private void Check()
+    /// <summary>The harness's drawing of each frame: where the watch looks, at every frame the soak plays.</summary>
+    private void Watch()
     {
         foreach (var freeze in watch.Check(h, Seconds))
         {

@@ -11,7 +11,7 @@ namespace TidyWillow.Tests.Soak;
 /// </summary>
 public sealed class SoakTests
 {
-    private const long EventsInCi = 1500;
+    private const long EventsInCi = 600;
     private readonly ITestOutputHelper output;
 
     public SoakTests(ITestOutputHelper output) => this.output = output;

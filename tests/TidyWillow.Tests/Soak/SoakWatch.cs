@@ -6,9 +6,9 @@ using TidyWillow.Harness;
 namespace TidyWillow.Tests.Soak;
 
 /// <summary>
-/// The freezes a child would meet, checked every game second: nothing takes a touch for 25 s, a room
-/// paused with no pop-up up, a room that plays on under a pop-up, the back key resting for long, and
-/// a place holding two things. Each is told once when it starts.
+/// The freezes a child would meet, looked for at every frame (what takes a touch, every half second):
+/// nothing takes a touch for 25 s, a room paused with no pop-up up, a room that plays on under a
+/// pop-up, the back key resting for long, and a place holding two things. Each is told once when it starts.
 /// </summary>
 public sealed class SoakWatch
 {
@@ -17,7 +17,10 @@ public sealed class SoakWatch
     public const double PlaysUnderPopUp = 2.0;
     public const double BackKeyResting = 6.0;
 
+    private const int TouchCheckFrames = 30;
+
     private double lastTouchable;
+    private int frame;
     private double? pausedAloneSince;
     private double? playsUnderSince;
     private double? backKeyOffSince;
@@ -35,20 +38,23 @@ public sealed class SoakWatch
     public IEnumerable<string> Check(GameHarness h, double now)
     {
         var loading = h.World.Scenes.IsLoadPending;
-        if (loading || Touchables.AnyReachable(h))
+        if (++frame % TouchCheckFrames == 0)
         {
-            lastTouchable = now;
-            touchFreezeTold = false;
-        }
-        else if (!touchFreezeTold && now - lastTouchable > NothingTouchable)
-        {
-            touchFreezeTold = true;
-            yield return $"nothing has taken a touch for {NothingTouchable} s";
+            if (loading || Touchables.AnyReachable(h))
+            {
+                lastTouchable = now;
+                touchFreezeTold = false;
+            }
+            else if (!touchFreezeTold && now - lastTouchable > NothingTouchable)
+            {
+                touchFreezeTold = true;
+                yield return $"nothing has taken a touch for {NothingTouchable} s";
+            }
         }
 
-        var inRoom = SceneManager.ActiveSceneName == "Room" && !loading && h.World.Scene.FindFirst<RoomScene>() is not null;
+        var inRoom = SceneManager.ActiveSceneName == "Room" && !loading && OnRoot<RoomScene>(h) is not null;
         var panels = PopUpsUp(out var anyShown);
-        var adShown = h.World.Scene.FindFirst<DebugAdCard>() is not null;
+        var adShown = OnRoot<DebugAdCard>(h) is not null;
 
         if (Since(ref pausedAloneSince, inRoom && RoomScene.bPause && panels.Count == 0 && !adShown, now, PausedAlone))
             yield return $"the room has been paused with no pop-up up for {PausedAlone} s";
@@ -56,15 +62,23 @@ public sealed class SoakWatch
         if (Since(ref playsUnderSince, inRoom && !RoomScene.bPause && anyShown, now, PlaysUnderPopUp))
             yield return $"the room has played on under {string.Join(", ", panels)} for {PlaysUnderPopUp} s";
 
-        var back = h.World.Scene.FindFirst<EscapeButtonManager>();
+        var back = OnRoot<EscapeButtonManager>(h);
         if (Since(ref backKeyOffSince, back is { bDisableEsc: true }, now, BackKeyResting))
             yield return $"the back key has been off for {BackKeyResting} s";
 
-        if (inRoom && !doublePlaceTold && DoublyTakenPlace() is { } place)
+        if (inRoom && !doublePlaceTold && frame % TouchCheckFrames == 0 && DoublyTakenPlace() is { } place)
         {
             doublePlaceTold = true;
             yield return $"the place {place} holds two things";
         }
+    }
+
+    /// <summary>A component on one of the scene's root objects, where the screens keep theirs: cheap enough for every frame.</summary>
+    public static T? OnRoot<T>(EngineHarness h) where T : Component
+    {
+        foreach (var root in h.World.Scene.Roots)
+            if (!root.IsDestroyed && root.activeSelf && root.GetComponent<T>() is { } found) return found;
+        return null;
     }
 
     /// <summary>The names of the pop-ups that are up; <paramref name="anyShown"/> when one of them is not on its way out.</summary>
@@ -72,9 +86,9 @@ public sealed class SoakWatch
     {
         var names = new List<string>();
         anyShown = false;
-        var layer = SceneObject.Find("Canvas/PopUps");
+        var layer = World.Current.Scene.Roots.FirstOrDefault(r => r.name == "Canvas" && !r.IsDestroyed)?.transform.Find("PopUps");
         if (layer is null) return names;
-        foreach (var child in layer.transform.Children)
+        foreach (var child in layer.Children)
         {
             if (!child.sceneObject.activeSelf) continue;
             names.Add(child.sceneObject.name);

@@ -9,18 +9,15 @@ public sealed class SoakWatchTests
 {
     private readonly GameHarness h = new GameHarness().WithRunObjects().EnterRoom(1);
     private readonly SoakWatch watch = new();
-    private double now;
+    private readonly List<string> told = new();
+
+    public SoakWatchTests() => h.Draw = () => told.AddRange(watch.Check(h, h.World.Clock.FrameCount * (double)EngineHarness.Step));
 
     private List<string> Watch(float seconds)
     {
-        var told = new List<string>();
-        for (var t = 0f; t < seconds; t += 0.5f)
-        {
-            h.Seconds(0.5f);
-            now += 0.5;
-            told.AddRange(watch.Check(h, now));
-        }
-        return told;
+        told.Clear();
+        h.Seconds(seconds);
+        return told.ToList();
     }
 
     [Fact]
@@ -69,7 +66,6 @@ public sealed class SoakWatchTests
         Watch(3f);
         var blocker = SceneObject.Find("Canvas/BlockAll")!.GetComponent<UiGroup>()!;
         blocker.blocksRaycasts = true;
-        var told = Watch(27f);
-        Assert.Contains(told, f => f.Contains("nothing has taken a touch"));
+        Assert.Contains(Watch(27f), f => f.Contains("nothing has taken a touch"));
     }
 }

@@ -42,7 +42,7 @@ public sealed class WayHome
     {
         h.ReleaseScreen(default);
         var scene = SceneManager.ActiveSceneName;
-        if (h.World.Scene.FindFirst<DebugAdCard>() is not null)
+        if (SoakWatch.OnRoot<DebugAdCard>(h) is not null)
         {
             if (SceneObject.Find("DebugAdCard/Panel/btnClose") is { } close) h.TapObject(close);
             wait(1f);
