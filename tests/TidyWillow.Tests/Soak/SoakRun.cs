@@ -100,7 +100,7 @@ public sealed class SoakRun : IDisposable
         Note();
     }
 
-    /// <summary>A new run of the program on the stored settings, from its first scene, with a few rooms open.</summary>
+    /// <summary>A new run of the program on the stored settings, from its first scene, with some rooms open.</summary>
     private void Restart(bool fresh)
     {
         if (h is not null)
@@ -123,7 +123,8 @@ public sealed class SoakRun : IDisposable
         damagedOnPurpose = false;
         Rng.Seed(random.Next());
         if (random.Next(3) == 0) h.World.Ads = new DebugAdsService();
-        GameData.LastLevel = random.Next(1, 9);
+        // As if earlier rooms of the run were cleared, which only a child past the tutorial can have done.
+        GameData.LastLevel = h.World.Settings.GetInt("TUTORIAL") == 1 ? random.Next(1, 9) : 1;
         tidyShare = random.NextDouble() * 0.55;
         Report.Runs++;
         watch.Restart(Seconds);
