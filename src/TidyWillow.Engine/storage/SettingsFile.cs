@@ -88,12 +88,19 @@ internal sealed class SettingsFile
     {
         var stale = new List<string>();
         if (files.KindOf(Folder) != FileKind.Directory) return stale;
-        foreach (var file in files.FilesIn(Folder, $".{Name}.*.tmp"))
+        try
         {
-            var match = tempName.Match(Path.GetFileName(file));
-            if (!match.Success || !int.TryParse(match.Groups[1].Value, out var processId)) continue;
-            if (processId != Environment.ProcessId && IsRunning(processId)) continue;
-            if (files.KindOf(file) == FileKind.Regular) stale.Add(file);
+            foreach (var file in files.FilesIn(Folder, $".{Name}.*.tmp"))
+            {
+                var match = tempName.Match(Path.GetFileName(file));
+                if (!match.Success || !int.TryParse(match.Groups[1].Value, out var processId)) continue;
+                if (processId != Environment.ProcessId && IsRunning(processId)) continue;
+                if (files.KindOf(file) == FileKind.Regular) stale.Add(file);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be listed keeps its temp files; the settings file is read all the same.
         }
         return stale;
     }

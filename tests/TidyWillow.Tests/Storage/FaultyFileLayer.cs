@@ -14,12 +14,15 @@ public sealed class FaultyFileLayer : FileLayer
     public Exception? ReadFault { get; set; }
     public Exception? FlushFault { get; set; }
     public Exception? MoveFault { get; set; }
+    public Exception? ListFault { get; set; }
 
     public HashSet<string> Special { get; } = new();
 
     public override FileKind KindOf(string path) => Special.Contains(path) ? FileKind.Special : base.KindOf(path);
 
     public override byte[] ReadAll(string path) => ReadFault is { } fault ? throw fault : base.ReadAll(path);
+
+    public override IEnumerable<string> FilesIn(string folder, string pattern) => ListFault is { } fault ? throw fault : base.FilesIn(folder, pattern);
 
     public override FileStream CreateNew(string path) => new FaultyStream(path, this);
 

@@ -80,4 +80,16 @@ public sealed class TempFileTests : IDisposable
         Assert.Equal(6, StoredSettings.Open(folder.File).GetInt("LastLevel"));
         Assert.Equal(new[] { "settings.json" }, folder.Names());
     }
+
+    [Fact]
+    public void A_folder_that_cannot_be_listed_still_gives_its_settings_and_takes_saves()
+    {
+        Write(folder.File, "{\"LastLevel\": 3}", DateTime.UtcNow);
+        var files = new FaultyFileLayer { ListFault = new UnauthorizedAccessException("Permission denied") };
+        var store = StoredSettings.Open(folder.File, files);
+        Assert.Equal(3, store.GetInt("LastLevel"));
+        store.SetInt("LastLevel", 4);
+        store.Save();
+        Assert.Equal(4, StoredSettings.Open(folder.File).GetInt("LastLevel"));
+    }
 }
