@@ -19,6 +19,7 @@ public sealed class SoakRun : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("tw-soak-").FullName;
     private readonly SoakWatch watch = new();
     private readonly Func<DateTime> clockBefore = Clock.Source;
+    private readonly Action<Uri>? openerBefore = Platform.Opener;
     private GameHarness h = null!;
     private long eventIndex;
     private long framesBefore;
@@ -30,6 +31,8 @@ public sealed class SoakRun : IDisposable
         random = new Random(seed);
         Report = new SoakReport(seed);
         Log.Sink = OnLog;
+        // A browser that opens whatever it is handed, as the desktop's does.
+        Platform.Opener = address => Report.Seen.Add("opened " + address.Host);
         // A fixed day, so that the same seed plays the same game on any date.
         Clock.Source = () => new DateTime(2026, 3, 14, 10, 0, 0).AddSeconds(Seconds);
     }
@@ -44,6 +47,7 @@ public sealed class SoakRun : IDisposable
     {
         Log.Sink = null;
         Clock.Source = clockBefore;
+        Platform.Opener = openerBefore;
         Directory.Delete(folder, recursive: true);
     }
 
