@@ -9,8 +9,8 @@ namespace TidyWillow.Tests.Soak;
 /// <summary>
 /// A seeded soak of the whole game, driven by the pointer and the back key only: taps, drags and long
 /// presses on anything or on what a child would aim at, the back key, waits, focus loss, and restarts
-/// of the run on the same stored settings file (now and then a fresh or a damaged one). Every game
-/// second the <see cref="SoakWatch"/> looks for freezes; exceptions and problem lines are counted;
+/// of the run on the same stored settings file (now and then a fresh or a damaged one). At every
+/// frame the <see cref="SoakWatch"/> looks for freezes; exceptions and problem lines are counted;
 /// at the end the back key and a few taps must reach home. The same seed plays the same events.
 /// </summary>
 public sealed class SoakRun : IDisposable
@@ -24,6 +24,7 @@ public sealed class SoakRun : IDisposable
     private long eventIndex;
     private long framesBefore;
     private double tidyShare;
+    private double patience;
     private bool damagedOnPurpose;
 
     public SoakRun(int seed)
@@ -76,30 +77,22 @@ public sealed class SoakRun : IDisposable
             Report.Exceptions++;
             Fail($"{e.GetType().Name}: {e.Message} at {GameFrame(e)}");
             Report.Traces.Add(e.ToString());
-            try
-            {
-                Restart(fresh: false);
-            }
-            catch (Exception again)
-            {
-                Fail($"the restart failed too: {again.GetType().Name}: {again.Message} at {GameFrame(again)}");
-                Restart(fresh: true);
-            }
+            Restart(fresh: false);
         }
     }
 
     private void NextEvent()
     {
         var roll = random.NextDouble();
-        if (roll < 0.004) Restart(fresh: random.NextDouble() < 0.2);
+        if (SceneManager.ActiveSceneName == "Room" && random.NextDouble() < tidyShare) TidyMove();
+        else if (roll < 0.004) Restart(fresh: random.NextDouble() < 0.2);
         else if (roll < 0.015) FocusLoss();
         else if (roll < 0.085) Back();
         else if (roll < 0.145) Wait(0.1f + (float)random.NextDouble() * 2f);
-        else if (roll < 0.155) Wait(5f + (float)random.NextDouble() * 40f);
+        else if (roll < 0.145 + patience) Wait(5f + (float)random.NextDouble() * 40f);
         else if (roll < 0.22) Tap(RandomScreenPoint());
         else if (roll < 0.27) LongPress();
         else if (roll < 0.33) Drag(Pick()?.Screen ?? RandomScreenPoint(), RandomScreenPoint());
-        else if (roll < 0.33 + tidyShare && SceneManager.ActiveSceneName == "Room") TidyMove();
         else Tap(Pick()?.Screen ?? RandomScreenPoint());
         Note();
     }
@@ -109,8 +102,16 @@ public sealed class SoakRun : IDisposable
     {
         if (h is not null)
         {
-            h.World.ApplicationQuit();
             framesBefore += h.World.Clock.FrameCount;
+            try
+            {
+                h.World.ApplicationQuit();
+            }
+            catch (Exception e)
+            {
+                Report.Exceptions++;
+                Fail($"quitting failed: {e.GetType().Name}: {e.Message} at {GameFrame(e)}");
+            }
         }
         damagedOnPurpose = false;
         if (fresh && File.Exists(SettingsPath))
@@ -129,7 +130,10 @@ public sealed class SoakRun : IDisposable
         if (random.Next(3) == 0) h.World.Ads = new DebugAdsService();
         // As if earlier rooms of the run were cleared, which only a child past the tutorial can have done.
         GameData.LastLevel = h.World.Settings.GetInt("TUTORIAL") == 1 ? random.Next(1, 9) : 1;
-        tidyShare = random.NextDouble() * 0.55;
+        // Each run is a different child: one who mostly tidies (and clears rooms), one who mostly plays
+        // about, one who waits a lot (and runs out of time).
+        tidyShare = new[] { 0.0, 0.2, 0.5, 0.9 }[random.Next(4)];
+        patience = new[] { 0.01, 0.06 }[random.Next(2)];
         Report.Runs++;
         watch.Restart(Seconds);
         SceneManager.LoadScene(GameContent.FirstScene);
@@ -174,6 +178,8 @@ public sealed class SoakRun : IDisposable
     {
         var steps = random.Next(1, 12);
         h.PressScreen(from);
+        // Like a finger, it starts with a small move: the drag begins there, holding the thing where it was touched.
+        if (to != from) h.MoveScreen(from + Vector2.Normalize(to - from) * 12f * h.World.ScreenHeight / 1080f);
         for (var i = 1; i <= steps; i++) h.MoveScreen(Vector2.Lerp(from, to, i / (float)steps) + Jitter(6f));
         h.ReleaseScreen(to);
         Wait(0.1f + (float)random.NextDouble() * 0.8f);
@@ -196,6 +202,11 @@ public sealed class SoakRun : IDisposable
     /// <summary>What a child who knows the game would do with one thing of the room.</summary>
     private void TidyMove()
     {
+        if (SoakWatch.PopUpsUp(out _).Count > 0)
+        {
+            Tap(Pick()?.Screen ?? RandomScreenPoint());
+            return;
+        }
         if (Tutorial.InTutorialMode && TutorialHand.Follow(h)) return;
         var items = h.World.Scene.FindFirst<RoomScene>() is null ? new List<Item>() : h.Items();
         if (items.Count == 0)
