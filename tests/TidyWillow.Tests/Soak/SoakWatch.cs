@@ -59,7 +59,9 @@ public sealed class SoakWatch
         if (Since(ref pausedAloneSince, inRoom && RoomScene.bPause && panels.Count == 0 && !adShown, now, PausedAlone))
             yield return $"the room has been paused with no pop-up up for {PausedAlone} s";
 
-        if (Since(ref playsUnderSince, inRoom && !RoomScene.bPause && anyShown, now, PlaysUnderPopUp))
+        // A cleared room has nothing left to play: its clock has stopped and every thing is tidy.
+        var cleared = GameData.CompletedTasks == GameData.TotalTasks;
+        if (Since(ref playsUnderSince, inRoom && !RoomScene.bPause && anyShown && !cleared, now, PlaysUnderPopUp))
             yield return $"the room has played on under {string.Join(", ", panels)} for {PlaysUnderPopUp} s";
 
         var back = OnRoot<EscapeButtonManager>(h);

@@ -17,7 +17,7 @@ public static class Touchables
         h.World.Scene.Walk(o =>
         {
             Vector2? world = null;
-            if (o.GetComponent<UiButton>() is { isActiveAndEnabled: true } button && button.IsInteractable) world = Xy(o.transform.position);
+            if (o.GetComponent<UiButton>() is { isActiveAndEnabled: true } button && TakesPress(button)) world = Xy(o.transform.position);
             else if (o.GetComponent<CleaningTool>() is { isActiveAndEnabled: true }) world = Xy(o.transform.position);
             else if (o.GetComponent<Item>() is { isActiveAndEnabled: true } && o.GetComponent<Collider2D>() is { isActiveAndEnabled: true } collider)
                 world = Xy(o.transform.TransformPoint(new Vector3(collider.offset, 0f)));
@@ -36,6 +36,19 @@ public static class Touchables
         foreach (var t in Find(h, reachableOnly: false))
             if (Reaches(h, t.Object, t.Screen)) return true;
         return false;
+    }
+
+    /// <summary>
+    /// A button that a press works on: an interactable one, or one that is off only because the last
+    /// press slid away from it, which the next press turns on again.
+    /// </summary>
+    public static bool TakesPress(UiButton button)
+    {
+        if (button.IsInteractable) return true;
+        if (button.GetComponent<ButtonControll>() is not { isActiveAndEnabled: true, changeInteractable: true }) return false;
+        for (var t = button.transform; t is not null; t = t.parent)
+            if (t.sceneObject.GetComponent<UiGroup>() is { interactable: false }) return false;
+        return true;
     }
 
     /// <summary>A touch at the point lands on the object or on one of its children.</summary>

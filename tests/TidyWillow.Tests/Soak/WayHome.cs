@@ -75,7 +75,7 @@ public sealed class WayHome
         foreach (var name in WayOut)
             foreach (var panel in layer.transform.Children)
                 if (panel.sceneObject.activeSelf && panel.sceneObject.GetComponent<Animator>()?.CurrentStateName == "Shown"
-                    && panel.sceneObject.GetComponentsInChildren<UiButton>().FirstOrDefault(b => b.name == name && b.IsInteractable) is { } button)
+                    && panel.sceneObject.GetComponentsInChildren<UiButton>().FirstOrDefault(b => b.name == name && Touchables.TakesPress(b)) is { } button)
                     return button.sceneObject;
         return null;
     }
