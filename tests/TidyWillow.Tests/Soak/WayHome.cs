@@ -17,7 +17,7 @@ public sealed class WayHome
     private static readonly string[] WayOut =
     {
         "btnHomeClick", "btnYes", "btnCloseHelp", "btnClose", "btnNoThanks", "btnTimeNoThanksClick",
-        "btnClosePopUpVideoNotAvailable", "btnCloseMoreAppsClick",
+        "btnClosePopUpVideoNotAvailable", "btnCloseMoreAppsClick", "btnCollect",
     };
 
     private readonly GameHarness h;
@@ -54,7 +54,7 @@ public sealed class WayHome
             wait(1.2f);
             return;
         }
-        if (scene is not ("Home" or "Map" or "Room") || h.World.Scenes.IsLoadPending || SoakWatch.PopUpsUp(out _).Count > 0)
+        if (scene is not ("Home" or "Map" or "Room") || h.World.Scenes.IsLoadPending || PopUpOnItsWay())
         {
             wait(1f);
             return;
@@ -66,6 +66,16 @@ public sealed class WayHome
         }
         h.BackKey();
         wait(2.2f);
+    }
+
+    /// <summary>A pop-up still opening or closing: its buttons answer once it is shown.</summary>
+    private static bool PopUpOnItsWay()
+    {
+        var layer = SceneObject.Find("Canvas/PopUps");
+        if (layer is null) return false;
+        foreach (var panel in layer.transform.Children)
+            if (panel.sceneObject.activeSelf && panel.sceneObject.GetComponent<Animator>()?.CurrentStateName is "Open" or "Close") return true;
+        return false;
     }
 
     private SceneObject? OutOfPopUp()
