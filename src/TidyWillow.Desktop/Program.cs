@@ -38,6 +38,7 @@ public static class Program
             if (options.Verbose || level != LogLevel.Detail) console.Print(level, line);
         };
         Platform.Opener = BrowserOpener.Open;
+        Platform.Files = new PosixFileLayer();
         try
         {
             return GameHost.Run(options);

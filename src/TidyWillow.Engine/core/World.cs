@@ -52,6 +52,22 @@ public sealed class World
     /// <summary>Tests set this so that a failing component fails the test instead of a log line.</summary>
     public bool RethrowErrors { get; set; }
 
+    /// <summary>
+    /// The exception filter around every call from the engine into game code: one line naming the
+    /// component and the operation, and play goes on; false, so that the error goes on up, when the
+    /// tests asked for errors to be rethrown.
+    /// </summary>
+    internal bool Contain(Exception e, Component component, string operation) =>
+        Contain(e, $"{component.GetType().Name} of '{component.name}'", operation);
+
+    /// <summary>The same for code that belongs to no component: a scene's builder, a listener.</summary>
+    internal bool Contain(Exception e, string who, string operation)
+    {
+        if (RethrowErrors) return false;
+        Log.Problem($"{who} failed in {operation}: {e.Message}");
+        return true;
+    }
+
     internal Lifecycle Lifecycle { get; }
     internal RoutineScheduler Routines { get; }
     internal InvokeScheduler Invokes { get; }
@@ -115,6 +131,14 @@ public sealed class World
 
     private enum FrameHook { Update, LateUpdate, PauseOn, PauseOff, Quit }
 
+    private static string OperationOf(FrameHook hook) => hook switch
+    {
+        FrameHook.Update => nameof(Component.Update),
+        FrameHook.LateUpdate => nameof(Component.LateUpdate),
+        FrameHook.Quit => nameof(Component.OnApplicationQuit),
+        _ => nameof(Component.OnApplicationPause),
+    };
+
     private void CallEach(FrameHook hook)
     {
         Scene.CollectActive(frameObjects);
@@ -145,9 +169,8 @@ public sealed class World
                     case FrameHook.Quit: c.OnApplicationQuit(); break;
                 }
             }
-            catch (Exception e) when (!RethrowErrors)
+            catch (Exception e) when (Contain(e, c, OperationOf(hook)))
             {
-                Log.Problem($"{c.GetType().Name} of '{c.name}' failed: {e.Message}");
             }
         }
         frameComponents.Clear();

@@ -46,7 +46,7 @@ public sealed class EventSystem
         pressPosition = position;
         pointer.PressPosition = position;
         pointer.PressedObject = pressed;
-        if (pressed is not null) Dispatch<IPointerDownHandler>(pressed, h => h.OnPointerDown(pointer));
+        if (pressed is not null) Dispatch<IPointerDownHandler>(pressed, nameof(IPointerDownHandler.OnPointerDown), h => h.OnPointerDown(pointer));
     }
 
     private void Move(Vector2 position)
@@ -60,20 +60,20 @@ public sealed class EventSystem
                 dragging = HandlerObject<IDragBeginHandler>(pressed) ?? HandlerObject<IDragHandler>(pressed);
                 if (dragging is not null)
                 {
-                    Dispatch<IDragBeginHandler>(dragging, h => h.OnDragBegin(pointer));
-                    Dispatch<IDragHandler>(dragging, h => h.OnDrag(pointer));
+                    Dispatch<IDragBeginHandler>(dragging, nameof(IDragBeginHandler.OnDragBegin), h => h.OnDragBegin(pointer));
+                    Dispatch<IDragHandler>(dragging, nameof(IDragHandler.OnDrag), h => h.OnDrag(pointer));
                 }
             }
         }
         else if (position != lastPosition)
         {
-            Dispatch<IDragHandler>(dragging, h => h.OnDrag(pointer));
+            Dispatch<IDragHandler>(dragging, nameof(IDragHandler.OnDrag), h => h.OnDrag(pointer));
         }
 
         if (!exitSent && !IsOver(position, pressed))
         {
             exitSent = true;
-            Dispatch<IPointerExitHandler>(pressed, h => h.OnPointerExit(pointer));
+            Dispatch<IPointerExitHandler>(pressed, nameof(IPointerExitHandler.OnPointerExit), h => h.OnPointerExit(pointer));
         }
     }
 
@@ -85,9 +85,9 @@ public sealed class EventSystem
         dragging = null;
         if (wasPressed is null) return;
 
-        Dispatch<IPointerUpHandler>(wasPressed, h => h.OnPointerUp(pointer));
-        if (wasDragging is not null) Dispatch<IDragEndHandler>(wasDragging, h => h.OnDragEnd(pointer));
-        else if (IsOver(position, wasPressed)) Dispatch<ITapHandler>(wasPressed, h => h.OnTap(pointer));
+        Dispatch<IPointerUpHandler>(wasPressed, nameof(IPointerUpHandler.OnPointerUp), h => h.OnPointerUp(pointer));
+        if (wasDragging is not null) Dispatch<IDragEndHandler>(wasDragging, nameof(IDragEndHandler.OnDragEnd), h => h.OnDragEnd(pointer));
+        else if (IsOver(position, wasPressed)) Dispatch<ITapHandler>(wasPressed, nameof(ITapHandler.OnTap), h => h.OnTap(pointer));
     }
 
     private bool IsOver(Vector2 position, SceneObject target)
@@ -147,11 +147,21 @@ public sealed class EventSystem
         return null;
     }
 
-    private static void Dispatch<T>(SceneObject start, Action<T> call) where T : class
+    /// <summary>Calls each enabled handler of the object; one that fails does not keep the event from the others.</summary>
+    private void Dispatch<T>(SceneObject start, string operation, Action<T> call) where T : class
     {
         var target = HandlerObject<T>(start);
         if (target is null) return;
         foreach (var c in target.Components.ToArray())
-            if (c is T handler && c.isActiveAndEnabled) call(handler);
+        {
+            if (c is not T handler || !c.isActiveAndEnabled) continue;
+            try
+            {
+                call(handler);
+            }
+            catch (Exception e) when (world.Contain(e, c, operation))
+            {
+            }
+        }
     }
 }

@@ -16,6 +16,9 @@ public static class Platform
         Quitter?.Invoke();
     }
 
+    /// <summary>The files under the stored settings; the desktop host sets one that knows special files and flushes folders.</summary>
+    public static FileLayer Files { get; set; } = new();
+
     /// <summary>Opens an http or https address; anything else is refused with one log line.</summary>
     public static bool OpenAddress(string address)
     {

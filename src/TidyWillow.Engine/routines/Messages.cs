@@ -33,7 +33,13 @@ internal static class Messages
     {
         var method = Pick(Lookup(component.GetType(), operation), argument is null ? 0 : 1) ?? Pick(Lookup(component.GetType(), operation), 0);
         if (method is null) return;
-        Call(component, method.Value.Method, method.Value.Arity == 0 ? null : new[] { argument });
+        try
+        {
+            Call(component, method.Value.Method, method.Value.Arity == 0 ? null : new[] { argument });
+        }
+        catch (Exception e) when (World.Current.Contain(e, component, operation))
+        {
+        }
     }
 
     /// <summary>Creates the enumerator of a routine operation with the given arguments, or logs why it cannot.</summary>
@@ -41,7 +47,16 @@ internal static class Messages
     {
         foreach (var (m, arity) in Lookup(component.GetType(), operation))
             if (typeof(IEnumerator).IsAssignableFrom(m.ReturnType) && arity == arguments.Length)
-                return (IEnumerator?)Call(component, m, arguments.Length == 0 ? null : arguments);
+            {
+                try
+                {
+                    return (IEnumerator?)Call(component, m, arguments.Length == 0 ? null : arguments);
+                }
+                catch (Exception e) when (World.Current.Contain(e, component, operation))
+                {
+                    return null;
+                }
+            }
         Log.Problem($"Routine {operation} not found on '{component.name}'");
         return null;
     }

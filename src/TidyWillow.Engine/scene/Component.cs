@@ -27,8 +27,9 @@ public abstract class Component
             enabledFlag = value;
             if (Awoken && sceneObject.activeInHierarchy)
             {
-                if (value) OnEnable();
-                else OnDisable();
+                var lifecycle = World.Current.Lifecycle;
+                if (value) lifecycle.Call(this, static c => c.OnEnable(), nameof(OnEnable));
+                else lifecycle.Call(this, static c => c.OnDisable(), nameof(OnDisable));
             }
         }
     }

@@ -32,9 +32,21 @@ internal sealed class Lifecycle
     private void Wake(Component c)
     {
         c.Awoken = true;
-        c.Awake();
-        if (c.enabled && c.sceneObject.activeInHierarchy) c.OnEnable();
+        Call(c, static x => x.Awake(), nameof(Component.Awake));
+        if (c.enabled && c.sceneObject.activeInHierarchy) Call(c, static x => x.OnEnable(), nameof(Component.OnEnable));
         awaitingStart.Add(c);
+    }
+
+    /// <summary>Calls one moment of a component; a failure is one line and the rest goes on.</summary>
+    public void Call(Component c, Action<Component> moment, string operation)
+    {
+        try
+        {
+            moment(c);
+        }
+        catch (Exception e) when (world.Contain(e, c, operation))
+        {
+        }
     }
 
     /// <summary>Calls Start on components that are live and enabled and have not started.</summary>
@@ -48,7 +60,7 @@ internal sealed class Lifecycle
             if (c.sceneObject.IsDestroyed) continue;
             if (!c.isActiveAndEnabled) { awaitingStart[kept++] = c; continue; }
             c.Started = true;
-            c.Start();
+            Call(c, static x => x.Start(), nameof(Component.Start));
         }
         // Components that were woken during these Starts were appended after count.
         var appended = awaitingStart.Count - count;
@@ -61,7 +73,7 @@ internal sealed class Lifecycle
         if (nowActive)
         {
             FlushAwake();
-            Visit(obj, c => { if (c.Awoken && c.enabled) c.OnEnable(); });
+            Visit(obj, c => { if (c.Awoken && c.enabled) Call(c, static x => x.OnEnable(), nameof(Component.OnEnable)); });
         }
         else
         {
@@ -69,7 +81,7 @@ internal sealed class Lifecycle
             {
                 if (!c.Awoken) return;
                 world.Routines.StopAll(c);
-                if (c.enabled) c.OnDisable();
+                if (c.enabled) Call(c, static x => x.OnDisable(), nameof(Component.OnDisable));
             });
         }
     }
@@ -99,7 +111,7 @@ internal sealed class Lifecycle
         {
             world.Routines.StopAll(c);
             world.Invokes.Cancel(c, null);
-            if (c.Awoken) c.OnDestroy();
+            if (c.Awoken) Call(c, static x => x.OnDestroy(), nameof(Component.OnDestroy));
         }
         obj.transform.DetachForDestroy();
         obj.MarkDestroyed();

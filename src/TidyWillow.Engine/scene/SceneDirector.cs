@@ -50,8 +50,26 @@ public sealed class SceneDirector
 
         ActiveSceneName = name;
         LoadCount++;
-        builders[name]();
+        try
+        {
+            builders[name]();
+        }
+        catch (Exception e) when (world.Contain(e, $"Scene '{name}'", "its build"))
+        {
+        }
         world.Lifecycle.FlushAwake();
-        SceneLoaded?.Invoke(name);
+        if (SceneLoaded is not { } loaded) return;
+        foreach (var listener in loaded.GetInvocationList())
+        {
+            try
+            {
+                ((Action<string>)listener)(name);
+            }
+            catch (Exception e) when (listener.Target is Component c
+                ? world.Contain(e, c, listener.Method.Name)
+                : world.Contain(e, "A scene loaded listener", listener.Method.Name))
+            {
+            }
+        }
     }
 }

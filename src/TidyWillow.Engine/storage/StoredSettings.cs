@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace TidyWillow.Engine;
 
@@ -7,26 +6,43 @@ namespace TidyWillow.Engine;
 /// The player's stored settings: integers and strings by key in one JSON file. Writes are atomic
 /// and durable (temp file, flush, rename, flush the folder), made by <see cref="Save"/>, at the end of
 /// every frame that changed a value and at quit. A corrupt file is kept aside as "*.corrupt" and play
-/// starts from defaults; a folder that cannot be written keeps play going in memory. Never throws.
+/// starts from defaults; values of other kinds are kept as they were and written back. A path that
+/// holds no regular file, a file that cannot be read and a folder that cannot be written keep play
+/// going in memory, never writing over what is there. Never throws.
 /// </summary>
 public sealed class StoredSettings
 {
-    private readonly Dictionary<string, JsonValue> values = new();
-    private readonly string? path;
+    private readonly Dictionary<string, JsonElement> values = new();
+    private readonly SettingsFile? file;
+    private bool writable;
     private bool changed;
     private bool writeFailureLogged;
 
-    private StoredSettings(string? path) => this.path = path;
+    private StoredSettings(SettingsFile? file)
+    {
+        this.file = file;
+        writable = file is not null;
+    }
 
     /// <summary>The file this store reads and writes, or null for a store kept in memory only.</summary>
-    public string? FilePath => path;
+    public string? FilePath => file?.FullPath;
 
     public static StoredSettings InMemory() => new(null);
 
-    /// <summary>Opens the store at the path; a missing file is an empty store.</summary>
-    public static StoredSettings Open(string filePath)
+    /// <summary>Opens the store at the path through <paramref name="files"/> (else the platform's); a missing file is an empty store.</summary>
+    public static StoredSettings Open(string filePath, FileLayer? files = null)
     {
-        var store = new StoredSettings(Path.GetFullPath(filePath));
+        string fullPath;
+        try
+        {
+            fullPath = Path.GetFullPath(filePath);
+        }
+        catch (Exception e)
+        {
+            Log.Problem($"Settings can't be read from {filePath} ({e.Message}); starting from defaults");
+            return InMemory();
+        }
+        var store = new StoredSettings(new SettingsFile(files ?? Platform.Files, fullPath));
         store.Load();
         return store;
     }
@@ -41,40 +57,54 @@ public sealed class StoredSettings
         return Path.Combine(root, "tidy-willow-rooms", "settings.json");
     }
 
-    public bool HasKey(string key) => values.ContainsKey(key);
+    /// <summary>True for a key that holds an integer or a string.</summary>
+    public bool HasKey(string key) => values.TryGetValue(key, out var v) && (v.ValueKind == JsonValueKind.String || IsInt(v, out _));
 
     public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out var v) && v.TryGetValue<int>(out var i) ? i : defaultValue;
+        values.TryGetValue(key, out var v) && IsInt(v, out var i) ? i : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out var v) && v.TryGetValue<string>(out var s) ? s : defaultValue;
+        values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : defaultValue;
 
-    public void SetInt(string key, int value) => Set(key, JsonValue.Create(value));
+    public void SetInt(string key, int value)
+    {
+        if (values.TryGetValue(key, out var old) && IsInt(old, out var i) && i == value) return;
+        Set(key, JsonSerializer.SerializeToElement(value));
+    }
 
-    public void SetString(string key, string value) => Set(key, JsonValue.Create(value));
+    public void SetString(string key, string value)
+    {
+        if (values.TryGetValue(key, out var old) && old.ValueKind == JsonValueKind.String && old.GetString() == value) return;
+        Set(key, JsonSerializer.SerializeToElement(value));
+    }
 
     public void DeleteKey(string key) => changed |= values.Remove(key);
 
-    private void Set(string key, JsonValue value)
+    private static bool IsInt(JsonElement v, out int i)
     {
-        if (values.TryGetValue(key, out var old) && old.ToJsonString() == value.ToJsonString()) return;
+        i = 0;
+        return v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out i);
+    }
+
+    private void Set(string key, JsonElement value)
+    {
         values[key] = value;
         changed = true;
     }
 
-    /// <summary>Writes the store now (when it has a file).</summary>
+    /// <summary>Writes the store now (when it has a file it may write).</summary>
     public void Save()
     {
         changed = false;
-        if (path is null) return;
+        if (file is null || !writable) return;
         try
         {
-            SettingsFile.WriteAtomically(path, Serialize());
+            file.WriteAtomically(SettingsJson.Serialize(values));
             writeFailureLogged = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e)
         {
-            if (!writeFailureLogged) Log.Problem($"Settings can't be saved to {path} ({e.Message}); play goes on without saving");
+            if (!writeFailureLogged) Log.Problem($"Settings can't be saved to {file.FullPath} ({e.Message}); play goes on without saving");
             writeFailureLogged = true;
         }
     }
@@ -84,39 +114,90 @@ public sealed class StoredSettings
         if (changed) Save();
     }
 
-    private string Serialize()
-    {
-        var obj = new JsonObject();
-        foreach (var (k, v) in values) obj[k] = v.DeepClone();
-        return obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
-    }
-
     private void Load()
     {
-        string text;
+        var path = file!.FullPath;
         try
         {
-            if (!File.Exists(path)) return;
-            text = File.ReadAllText(path!);
+            var kind = file.Kind;
+            if (kind is FileKind.Directory or FileKind.Special)
+            {
+                writable = false;
+                Log.Problem($"Settings path {path} is not a regular file; play goes on without saving");
+                return;
+            }
+
+            Dictionary<string, JsonElement>? read = null;
+            var readTime = DateTime.MinValue;
+            if (kind == FileKind.Regular)
+            {
+                var bytes = file.Read(path);
+                readTime = file.LastWriteUtc(path);
+                try
+                {
+                    read = SettingsJson.Parse(bytes);
+                }
+                catch (Exception e)
+                {
+                    var aside = file.KeepAside();
+                    // A damaged file that could not be moved is not written over either.
+                    writable = aside is not null;
+                    Log.Problem($"Settings file {path} is damaged ({e.Message}); kept as {aside ?? "it was"}, starting from defaults");
+                }
+            }
+
+            var restored = writable ? RestoreFromTemp(read is null ? DateTime.MinValue : readTime) : null;
+            foreach (var (k, v) in restored ?? read ?? new()) values[k] = v;
+        }
+        catch (Exception e)
+        {
+            values.Clear();
+            writable = false;
+            Log.Problem($"Settings can't be read from {path} ({e.Message}); starting from defaults");
+        }
+    }
+
+    /// <summary>
+    /// Clears away the temp files of runs that were killed while saving. One that is whole and newer
+    /// than the settings file holds the last save of such a run: it takes the settings file's place.
+    /// </summary>
+    private Dictionary<string, JsonElement>? RestoreFromTemp(DateTime settingsTime)
+    {
+        string? newest = null;
+        Dictionary<string, JsonElement>? newestValues = null;
+        var newestTime = settingsTime;
+        foreach (var temp in file!.StaleTemps())
+        {
+            Dictionary<string, JsonElement>? tempValues = null;
+            var time = DateTime.MinValue;
+            try
+            {
+                time = file.LastWriteUtc(temp);
+                if (time > newestTime) tempValues = SettingsJson.Parse(file.Read(temp));
+            }
+            catch (Exception)
+            {
+                // Torn by the kill: nothing in it can be trusted.
+            }
+            if (tempValues is null)
+            {
+                file.TryDelete(temp);
+                continue;
+            }
+            if (newest is not null) file.TryDelete(newest);
+            (newest, newestValues, newestTime) = (temp, tempValues, time);
+        }
+        if (newest is null) return null;
+
+        try
+        {
+            file.Restore(newest);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Problem($"Settings can't be read from {path} ({e.Message}); starting from defaults");
-            return;
+            // Its values are in play all the same; the next save puts them in the settings file.
         }
-
-        try
-        {
-            if (JsonNode.Parse(text) is not JsonObject obj) throw new JsonException("not an object of settings");
-            foreach (var (k, v) in obj)
-                if (v is JsonValue value && (value.TryGetValue<int>(out _) || value.TryGetValue<string>(out _)))
-                    values[k] = (JsonValue)value.DeepClone();
-        }
-        catch (JsonException e)
-        {
-            var aside = SettingsFile.KeepAside(path!);
-            Log.Problem($"Settings file {path} is damaged ({e.Message}); kept as {aside ?? "it was"}, starting from defaults");
-            values.Clear();
-        }
+        Log.Info($"Settings file {file.FullPath} restored from {Path.GetFileName(newest)}, the last save of a run that ended while saving");
+        return newestValues;
     }
 }

@@ -39,7 +39,16 @@ public sealed class UiButton : Component, ITapHandler, IPointerDownHandler, IPoi
     {
         IsPressed = false;
         if (!IsInteractable) return;
-        foreach (var handler in onClick.ToArray()) handler();
+        foreach (var handler in onClick.ToArray())
+        {
+            try
+            {
+                handler();
+            }
+            catch (Exception error) when (World.Current.Contain(error, this, "onClick"))
+            {
+            }
+        }
     }
 
     public void OnPointerDown(PointerEvent e) => IsPressed = IsInteractable;

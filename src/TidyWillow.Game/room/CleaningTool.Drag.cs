@@ -38,7 +38,8 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         if (GameData.bOutOfTime) return;
         bCleaning = false;
         if (Tutorial.InTutorialMode && !(Tutorial.TutorialPhase == TutorialStep.WaitForCleaning && ToolNo == 1)) return;
-        if (bIskoriscen || bDrag || activeToolNo != 0) return;
+        // On its way home it is nobody's to take: the tutorial's demonstration sends it home without holding it.
+        if (bIskoriscen || bDrag || bMovingBack || activeToolNo != 0) return;
 
         SoundManager.Instance?.Play_ToolClick();
         bDrag = true;

@@ -278,14 +278,27 @@ public sealed partial class RoomScene : Component
     public IEnumerator WaitStart()
     {
         yield return new WaitSeconds(2.0f);
-        bPause = false;
+        Resume();
     }
 
     public IEnumerator DelayPause()
     {
         yield return new WaitSeconds(0.7f);
-        bPause = false;
+        Resume();
     }
+
+    /// <summary>
+    /// The end of a delayed resume. A pop-up opened meanwhile (the pause, more apps) paused the room
+    /// anew and keeps it paused: its own closing resumes it.
+    /// </summary>
+    private void Resume()
+    {
+        if (!AnyPopUpUp) bPause = false;
+    }
+
+    private bool AnyPopUpUp =>
+        new[] { PopUpPause, PopUpCrossPromotion, PopUpLevelCompleted, PopUpLevelFailed, PopUpWatchVideoForTime, PopUpVideoNotAvailable, PopUpWIN }
+            .Any(p => p is not null && p.activeSelf);
 
     /// <summary>Hides the hint layer at once.</summary>
     public void FadeOutHint2()

@@ -76,4 +76,17 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.Equal(3, store.GetInt("LastLevel"));
         Assert.Single(Log.Lines, l => l.Contains("can't be saved"));
     }
+
+    [Fact]
+    public void A_key_given_twice_keeps_its_last_value_and_the_file_stays_where_it_is()
+    {
+        Log.Clear();
+        File.WriteAllText(FilePath, "{\"SoundOn\":1,\"LastLevel\":3,\"SoundOn\":0}");
+        var store = StoredSettings.Open(FilePath);
+        Assert.Equal(0, store.GetInt("SoundOn", 1));
+        Assert.Equal(3, store.GetInt("LastLevel"));
+        Assert.False(File.Exists(FilePath + ".corrupt"));
+        store.Save();
+        Assert.Equal(0, StoredSettings.Open(FilePath).GetInt("SoundOn", 1));
+    }
 }

@@ -263,4 +263,41 @@ public class PauseTests
         h.Seconds(DebugAdsService.InterstitialSeconds + 0.1f);
         Assert.Null(SceneObject.Find("DebugAdCard"));
     }
+
+    [Fact]
+    public void More_apps_opened_in_the_room_s_first_seconds_keeps_the_room_paused_past_them()
+    {
+        var h = Enter();
+        OpenMenu(h);
+        h.TapObject(Hud("MoreOptionsMenu/btnMoreApps"));
+        var time = GameData.TimeLeft;
+        h.Seconds(3f);
+
+        Assert.True(h.Room.PopUpCrossPromotion.activeSelf);
+        Assert.True(RoomScene.bPause);
+        Assert.Equal(time, GameData.TimeLeft);
+
+        // Its own button resumes the room.
+        h.TapObject(PopUpButton(h.Room.PopUpCrossPromotion, "btnCloseMoreAppsClick"));
+        h.Seconds(1f);
+        Assert.False(RoomScene.bPause);
+    }
+
+    [Fact]
+    public void A_pause_taken_just_after_a_watched_hint_video_holds()
+    {
+        var h = Play();
+        h.World.Ads = new DebugAdsService();
+        GameData.HintsLeft = 0;
+        h.TapObject(h.Room.btnHintsLeft.sceneObject);
+        h.Seconds(DebugAdsService.VideoSeconds + 0.1f); // watched to the end: a hint, and the room resumes shortly
+
+        h.BackKey();
+        Assert.True(h.Room.PopUpPause.activeSelf);
+        var time = GameData.TimeLeft;
+        h.Seconds(3f);
+        Assert.True(h.Room.PopUpPause.activeSelf);
+        Assert.True(RoomScene.bPause);
+        Assert.Equal(time, GameData.TimeLeft);
+    }
 }

@@ -92,4 +92,27 @@ public class TutorialTests
         h.Frame(2);
         Assert.Null(SceneObject.Find("TutorialOverlay"));
     }
+
+    [Fact]
+    public void The_duster_cannot_be_taken_while_it_flies_home_after_the_lesson_shows_it()
+    {
+        var h = FirstEntry();
+        var duster = SceneObject.Find("Tool01Mask")!.GetComponentInChildren<CleaningTool>()!;
+        WaitForPhase(h, 2);
+        Assert.True(duster.bMovingBack);
+
+        // A finger on the duster while it is still on its way home, then away over the room.
+        var grab = h.WorldToScreen(Player.Center(duster.sceneObject));
+        h.PressScreen(grab);
+        for (var i = 1; i <= 6; i++) h.MoveScreen(grab + new System.Numerics.Vector2(60f * i, 0f));
+        h.ReleaseScreen(grab + new System.Numerics.Vector2(360f, 0f));
+
+        // Home in its slot, and the lesson goes on being shown and taken up.
+        h.Seconds(8f);
+        Assert.Equal("Tool01Mask", duster.transform.parent!.sceneObject.name);
+        WaitForPhase(h, 2);
+        h.Seconds(0.5f);
+        new Player(h).Wipe(h.Items().First(i => i.name == "Cobweb"));
+        Assert.True(Tutorial.TutorialPhase >= 3);
+    }
 }
