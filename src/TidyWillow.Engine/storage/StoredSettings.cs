@@ -78,8 +78,6 @@ public sealed class StoredSettings
         Set(key, JsonSerializer.SerializeToElement(value));
     }
 
-    public void DeleteKey(string key) => changed |= values.Remove(key);
-
     private static bool IsInt(JsonElement v, out int i)
     {
         i = 0;
