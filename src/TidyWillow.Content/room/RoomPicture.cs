@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyWillow.Engine;
+using TidyWillow.Game;
 
 namespace TidyWillow.Content;
 
@@ -51,9 +52,20 @@ public static class RoomPicture
                 var anchor = Ui.Element(name, holder, ToCanvas(room, point), Vector2.Zero);
                 anchor.tag = "ANCHOR";
             }
-            if (withBins) AddBin(holder, ToCanvas(room, table.Has("Trash") ? table["Trash"] : new Vector2(1800f, 1000f)));
+            // Only a room with rubbish has a bin, where its anchor table puts it.
+            if (withBins && HasRubbish(room) && table.Has("Trash")) AddBin(holder, ToCanvas(room, table["Trash"]));
             holder.SetActive(false);
         }
+    }
+
+    /// <summary>
+    /// Whether the room's catalogue holds rubbish. Reading it makes that room the active one; the room
+    /// scene makes its own room active again when it starts.
+    /// </summary>
+    private static bool HasRubbish(int room)
+    {
+        ItemsData.Init(room);
+        return ItemsData.ActiveRoom.Values.Any(d => d.ACTION == ItemActionType.dispose);
     }
 
     /// <summary>The rubbish bin: rubbish dropped onto its collider (layer "Trash") is thrown away.</summary>

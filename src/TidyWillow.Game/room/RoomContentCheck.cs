@@ -25,7 +25,7 @@ public static class RoomContentCheck
         return null;
     }
 
-    /// <summary>Every template path and anchor path the room's catalogue names.</summary>
+    /// <summary>Every template path and anchor path the room's catalogue names, and the bin its rubbish is thrown into.</summary>
     public static IEnumerable<string> RequiredNames(int room)
     {
         ItemsData.Init(room);
@@ -48,6 +48,8 @@ public static class RoomContentCheck
             }
             if (data.ACTION is ItemActionType.moveAndChangeSprite or ItemActionType.changeSprite)
                 yield return items + name.Replace("_A", "_B");
+
+            if (data.ACTION == ItemActionType.dispose) yield return anchors + "Trash";
 
             var ghosted = placed && !(data.DESTROY_WITH_I_H && data.ACTION != ItemActionType.changeSprite) || data.ACTION == ItemActionType.rotate;
             if (!ghosted) continue;

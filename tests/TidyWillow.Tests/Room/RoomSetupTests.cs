@@ -159,6 +159,19 @@ public class RoomSetupTests
         }
     }
 
+    [Fact]
+    public void A_room_has_a_bin_exactly_when_it_has_rubbish()
+    {
+        var h = new GameHarness().WithRunObjects();
+        for (var room = 1; room <= 8; room++)
+        {
+            h.EnterRoom(room);
+            var rubbish = ItemsData.ActiveRoom.Values.Any(d => d.ACTION == ItemActionType.dispose);
+            var bin = SceneObject.Find($"ImageBG/Room{room}/Trash");
+            Assert.True(rubbish == (bin is not null), $"room {room}: rubbish {rubbish}, bin {bin is not null}");
+        }
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
