@@ -31,6 +31,7 @@ public static class RoomPicture
         layer.AddComponent<SortingGroup>().layerName = "HINT";
         var group = layer.AddComponent<UiGroup>();
         group.blocksRaycasts = false;
+        layer.AddComponent<OpenHoldersInHint>();
         Ui.Image("BG", layer, Vector2.Zero, Size, null).enabled = false;
         AddRooms(layer, withBins: false);
         return group;

@@ -242,18 +242,11 @@ public sealed partial class RoomScene : Component
     private void CreateHintGhost(SceneObject obj, ItemData data, string n, string anchorName)
     {
         var tidyName = obj.name.Replace("_A", "_B");
-        var ghost = Resources.Instantiate("Items/Room" + n + "/" + tidyName)!;
-        ghost.name = "HLP_" + tidyName;
         var parent = SceneObject.Find("HelpImageBG/Room" + n + "/" + anchorName)!.transform;
-        ghost.transform.SetParent(parent, true);
-        parent.localScale = Vector3.One;
-        ghost.transform.localPosition = Vector3.Zero;
-        var f = data.END_SCALE_FACTOR;
-        ghost.transform.localScale = new Vector3(data.SCALE.X * f, data.SCALE.Y * f, f);
-        ghost.transform.Rotate(EndRotation(data));
+        var ghost = HintPicture("Items/Room" + n + "/" + tidyName, parent, data.SCALE, data.END_SCALE_FACTOR, EndRotation(data));
+        ghost.name = "HLP_" + tidyName;
 
         var renderer = ghost.GetComponent<SpriteRenderer>()!;
-        renderer.sortingLayerName = "HINT";
         HintSprites.Add(renderer);
         if (ghost.name == "HLP_Chandelier" && ghost.transform.childCount > 0 && ghost.transform.GetChild(0).sceneObject.name == "Chandelier")
         {
@@ -262,8 +255,25 @@ public sealed partial class RoomScene : Component
             lamp.sortingLayerName = "HINT";
             HintSprites.Add(lamp);
         }
-        ghost.GetComponent<Collider2D>()!.enabled = false;
-        ghost.GetComponent<Item>()!.enabled = false;
+    }
+
+    /// <summary>
+    /// A still picture of a template on the hint layer, at an anchor of that layer: scaled by the catalogue's
+    /// scale times a factor, turned, drawn on the sorting layer "HINT", taking no touches. Made for the
+    /// ghosts and for <see cref="OpenHoldersInHint"/>.
+    /// </summary>
+    internal static SceneObject HintPicture(string template, Transform anchor, Vector2 scale, float factor, float rotation)
+    {
+        var picture = Resources.Instantiate(template)!;
+        picture.transform.SetParent(anchor, true);
+        anchor.localScale = Vector3.One;
+        picture.transform.localPosition = Vector3.Zero;
+        picture.transform.localScale = new Vector3(scale.X * factor, scale.Y * factor, factor);
+        picture.transform.Rotate(rotation);
+        picture.GetComponent<SpriteRenderer>()!.sortingLayerName = "HINT";
+        picture.GetComponent<Collider2D>()!.enabled = false;
+        picture.GetComponent<Item>()!.enabled = false;
+        return picture;
     }
 
     /// <summary>The template name of a catalogue key: the part before the first "*".</summary>
@@ -273,7 +283,7 @@ public sealed partial class RoomScene : Component
         return star < 0 ? key : key[..star];
     }
 
-    private static float EndRotation(ItemData data) => data.END_ROT == -999f ? data.START_ROT : data.END_ROT;
+    internal static float EndRotation(ItemData data) => data.END_ROT == -999f ? data.START_ROT : data.END_ROT;
 
     public IEnumerator WaitStart()
     {
