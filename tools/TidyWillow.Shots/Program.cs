@@ -166,4 +166,15 @@ foreach (var room in Enumerable.Range(2, 7).Where(Wanted))
     new Player(h).TidyRoom(settleSeconds: 0f);
     camera.Shot($"room{room}-tidy");
 }
+
+// A hint while the toy chest, the wardrobe and the drawer still stand open: they show open, their things inside.
+foreach (var room in new[] { 6, 8 }.Where(Wanted))
+{
+    var h = Fresh();
+    h.WithRunObjects().EnterRoom(room);
+    h.Seconds(2.2f);
+    h.TapObject(h.Room.btnHintsLeft.sceneObject);
+    h.Seconds(0.5f);
+    camera.Shot($"room{room}-hint");
+}
 return 0;
