@@ -52,11 +52,13 @@ public sealed class RoomViewTests : IDisposable
     public void NoStartPlaceHidesAThingUnderAnotherOrTheBin(int room)
     {
         var places = StartPlaces(StartRoom(room), room);
-        var bin = CoverageOf(list[IndexOf(SceneObject.Find($"ImageBG/Room{room}/Trash")!.GetComponent<SpriteRenderer>()!)]);
+        // A room without rubbish has no bin.
+        var binObject = SceneObject.Find($"ImageBG/Room{room}/Trash");
+        var bin = binObject is null ? null : CoverageOf(list[IndexOf(binObject.GetComponent<SpriteRenderer>()!)]);
         var faults = new List<string>();
         foreach (var below in places)
         {
-            var underBin = below.Cover.Overlap(bin);
+            var underBin = bin is null ? 0 : below.Cover.Overlap(bin);
             if (underBin * 10 > below.Cover.Count) faults.Add($"{below} is {underBin} of {below.Cover.Count} px under the bin");
             foreach (var above in places)
             {
