@@ -78,7 +78,7 @@ public static class ParentsPanels
     {
         var row = Row(body, at, label);
         row.transform.Find("Label")!.sceneObject.GetComponent<RectLayout>()!.SizeDelta = new Vector2(200f, 80f);
-        row.transform.Find("Label")!.sceneObject.GetComponent<RectLayout>()!.anchoredPosition = new Vector2(-260f, 0f);
+        row.transform.Find("Label")!.sceneObject.GetComponent<RectLayout>()!.anchoredPosition = new Vector2(-220f, 0f);
         var track = Ui.Image("Track", row, new Vector2(60f, 0f), new Vector2(280f, 36f), "parents/slider_track");
         track.raycastTarget = true;
         var knob = Ui.Image("Knob", track.sceneObject, Vector2.Zero, new Vector2(70f, 70f), "parents/slider_knob");

@@ -74,7 +74,8 @@ public sealed partial class RoomScene : Component
         GameData.Init();
 
         var tutorial = GetComponent<Tutorial>()!;
-        if (GameData.TutorialShown == 0 || GameData.TestTutorial)
+        // The lessons are laid out on room 1's things; a room opened early by a grown-up plays without them.
+        if ((GameData.TutorialShown == 0 || GameData.TestTutorial) && selectedRoom == Tutorial.Room)
         {
             tutorial.enabled = true;
             Tutorial.bTutorial = true;

@@ -12,6 +12,9 @@ namespace TidyWillow.Game;
 /// </summary>
 public sealed class Tutorial : Component
 {
+    /// <summary>The room whose things the lessons point at: the first room of the map.</summary>
+    public const int Room = 1;
+
     public static bool bTutorial;
     public static int TutorialPhase;
     public static Tutorial? Instance;

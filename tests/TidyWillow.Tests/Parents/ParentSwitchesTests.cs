@@ -55,6 +55,23 @@ public sealed class ParentSwitchesTests
     }
 
     [Fact]
+    public void A_room_opened_early_on_a_new_device_plays_without_the_first_rooms_lessons()
+    {
+        var h = Game(("ParentsOpenAllRooms", 1));
+        SceneManager.LoadScene("Map");
+        h.Frame(2);
+        h.TapObject(SceneObject.Find("ButtonPlayRoom6")!);
+        h.Seconds(2.5f);
+        Assert.Equal("Room", SceneManager.ActiveSceneName);
+        Assert.False(Tutorial.bTutorial);
+        Assert.Null(SceneObject.Find("Hand"));
+        var start = GameData.TimeLeft;
+        h.Seconds(2f);
+        Assert.True(GameData.TimeLeft < start, "the clock stood still as in the tutorial");
+        Assert.Equal(0, Settings.GetInt("TUTORIAL"));
+    }
+
+    [Fact]
     public void With_the_rooms_kept_clearing_the_highest_room_opens_the_next()
     {
         var h = Game(("LastLevel", 3), ("ParentsKeepRooms", 1));
