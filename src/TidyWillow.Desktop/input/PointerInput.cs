@@ -25,6 +25,9 @@ public static class PointerInput
             held = Raylib.IsMouseButtonDown(MouseButton.Left);
         }
         input.SetPointer(area.ToDesign(position), held);
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace)) input.PressBackKey();
+
+        // The key queue keeps presses that were already let go when the frame looked at the keys.
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            if (key is (int)KeyboardKey.Escape or (int)KeyboardKey.Backspace) input.PressBackKey();
     }
 }
