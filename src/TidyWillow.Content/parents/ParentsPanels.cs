@@ -27,22 +27,22 @@ public static class ParentsPanels
         var corner = panel.AddComponent<ParentsCorner>();
         var body = panel.transform.Find("AnimationHolder/Body")!.sceneObject;
 
-        var left = new (string, ParentSetting)[]
+        var left = new (string, string, ParentSetting)[]
         {
-            ("Keep rooms open", ParentSwitches.KeepRooms),
-            ("Open all rooms", ParentSwitches.OpenAllRooms),
-            ("No clock", ParentSwitches.Relaxed),
-            ("Easy touch", ParentSwitches.EasyTouch),
-            ("Nudge when idle", ParentSwitches.IdleNudge),
-            ("Calm", ParentSwitches.Calm),
+            ("Keep rooms open", "opened rooms stay open next time", ParentSwitches.KeepRooms),
+            ("Open all rooms", "every room of the map, at once", ParentSwitches.OpenAllRooms),
+            ("No clock", "no time limit in the rooms", ParentSwitches.Relaxed),
+            ("Easy touch", "tap a thing, then tap its place", ParentSwitches.EasyTouch),
+            ("Nudge when idle", "a ghost after 20 s without a touch", ParentSwitches.IdleNudge),
+            ("Calm", "no sparkles, softer motion and music", ParentSwitches.Calm),
         };
-        for (var i = 0; i < left.Length; i++) SwitchRow(body, RowPosition(0, i), left[i].Item1, left[i].Item2);
+        for (var i = 0; i < left.Length; i++) SwitchRow(body, RowPosition(0, i), left[i].Item1, left[i].Item2, left[i].Item3);
         SliderRow(body, RowPosition(1, 0), "Music", ParentSwitches.MusicVolume);
         SliderRow(body, RowPosition(1, 1), "Sounds", ParentSwitches.EffectsVolume);
-        SwitchRow(body, RowPosition(1, 2), "No video offers", ParentSwitches.NoVideoOffers);
-        SwitchRow(body, RowPosition(1, 3), "Daily rewards", ParentSwitches.DailyRewards);
-        ChoiceRow(body, RowPosition(1, 4), "Play time", ParentSwitches.PlayMinutes);
-        SwitchRow(body, RowPosition(1, 5), "Ask before links", ParentSwitches.GateLinks);
+        SwitchRow(body, RowPosition(1, 2), "No video offers", "no video buttons or offers", ParentSwitches.NoVideoOffers);
+        SwitchRow(body, RowPosition(1, 3), "Daily rewards", "a coin calendar on a new day", ParentSwitches.DailyRewards);
+        ChoiceRow(body, RowPosition(1, 4), "Play time", "then a card asks for a break", ParentSwitches.PlayMinutes);
+        SwitchRow(body, RowPosition(1, 5), "Ask before links", "this gate before the store page", ParentSwitches.GateLinks);
 
         Ui.Button("btnQuit", body, new Vector2(-110f, -380f), new Vector2(120f, 120f), "parents/btn_quit", corner.btnQuitClick);
         Ui.Text("QuitLabel", body, new Vector2(-290f, -380f), new Vector2(200f, 60f), "Quit", 40f, Ui.Ink, TextAlign.Right);
@@ -55,16 +55,18 @@ public static class ParentsPanels
     /// <summary>Row <paramref name="row"/> of column 0 (left) or 1 (right), in the corner's body.</summary>
     private static Vector2 RowPosition(int column, int row) => new(column == 0 ? -390f : 390f, 250f - row * 104f);
 
-    private static SceneObject Row(SceneObject body, Vector2 at, string label)
+    /// <summary>A row with its label and, under it, a line that says what the control does.</summary>
+    private static SceneObject Row(SceneObject body, Vector2 at, string label, string? says = null)
     {
         var row = Ui.Element("Row " + label, body, at, new Vector2(720f, 96f));
-        Ui.Text("Label", row, new Vector2(-100f, 0f), new Vector2(440f, 80f), label, 40f, Ui.Ink, TextAlign.Left);
+        Ui.Text("Label", row, new Vector2(-100f, says is null ? 0f : 14f), new Vector2(440f, 60f), label, 40f, Ui.Ink, TextAlign.Left);
+        if (says is not null) Ui.Text("Says", row, new Vector2(-100f, -26f), new Vector2(440f, 40f), says, 25f, Quiet, TextAlign.Left);
         return row;
     }
 
-    private static void SwitchRow(SceneObject body, Vector2 at, string label, ParentSetting setting)
+    private static void SwitchRow(SceneObject body, Vector2 at, string label, string says, ParentSetting setting)
     {
-        var row = Row(body, at, label);
+        var row = Row(body, at, label, says);
         var image = Ui.Image("Switch", row, new Vector2(250f, 0f), new Vector2(170f, 85f), "parents/switch_off");
         image.raycastTarget = true;
         var control = image.sceneObject.AddComponent<ParentSwitch>();
@@ -90,9 +92,9 @@ public static class ParentsPanels
         control.label = Ui.Text("Value", row, new Vector2(300f, 0f), new Vector2(120f, 70f), "", 36f, Quiet);
     }
 
-    private static void ChoiceRow(SceneObject body, Vector2 at, string label, ParentSetting setting)
+    private static void ChoiceRow(SceneObject body, Vector2 at, string label, string says, ParentSetting setting)
     {
-        var row = Row(body, at, label);
+        var row = Row(body, at, label, says);
         var face = Ui.Image("Choice", row, new Vector2(250f, 0f), new Vector2(190f, 85f), "parents/key");
         face.raycastTarget = true;
         var control = face.sceneObject.AddComponent<ParentChoice>();
@@ -132,8 +134,8 @@ public static class ParentsPanels
         var card = panel.AddComponent<BreakCard>();
         var body = panel.transform.Find("AnimationHolder/Body")!.sceneObject;
         Ui.Image("Picture", body, new Vector2(0f, 40f), new Vector2(360f, 270f), "parents/pic_break").preserveAspect = true;
-        Ui.Text("TextMessage", body, new Vector2(0f, -214f), new Vector2(700f, 90f), "The rooms are sleepy too. See you soon!", 38f, Ui.Ink);
-        var button = Ui.Button("btnGrownUp", body, new Vector2(370f, -250f), new Vector2(70f, 70f), "parents/gear", card.btnGrownUpClick);
+        Ui.Text("TextMessage", body, new Vector2(0f, -214f), new Vector2(800f, 90f), "The rooms are sleepy too. See you soon!", 36f, Ui.Ink);
+        var button = Ui.Button("btnGrownUp", body, new Vector2(378f, -234f), new Vector2(60f, 60f), "parents/gear", card.btnGrownUpClick);
         button.GetComponent<UiImage>()!.color = new Color(1f, 1f, 1f, 0.8f);
     }
 }

@@ -4,7 +4,7 @@ using TidyWillow.Engine;
 namespace TidyWillow.Game;
 
 /// <summary>Taking a tool from its slot, carrying it and dropping it on dirt.</summary>
-public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDragEndHandler
+public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDragEndHandler, ITapHandler
 {
     /// <summary>How far from the tool's middle a drop still reaches dirt, in world units.</summary>
     private const float CleanRadius = 0.5f;
@@ -71,14 +71,36 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         transform.localScale = Vector3.One;
         bDrag = false;
 
-        var here = transform.position;
+        if (WipeAt(transform.position)) return;
+        SoundManager.Instance?.Play_Error();
+        StartRoutine(nameof(MoveBack));
+    }
+
+    /// <summary>Easy touch: a tap on the tool in its slot lifts it, to wipe where the next tap lands.</summary>
+    public void OnTap(PointerEvent e)
+    {
+        if (!EasyTouch.Active || GameData.bOutOfTime || bIskoriscen || bDrag || bMovingBack || activeToolNo != 0) return;
+        SceneObject.FindFirst<EasyTouch>()?.Lift(this);
+    }
+
+    /// <summary>Easy touch: the lifted tool flies from its slot to wipe at <paramref name="at"/>; false, with the error sound, where it finds none of its dirt.</summary>
+    public bool WipeFromSlot(Vector3 at)
+    {
+        if (GameData.bOutOfTime || bIskoriscen || bDrag || bMovingBack || activeToolNo != 0) return false;
+        transform.SetParent(ActiveToolParent, true);
+        activeToolNo = ToolNo;
+        if (WipeAt(at)) return true;
+        transform.SetParent(StartParent, true);
+        activeToolNo = 0;
+        SoundManager.Instance?.Play_Error();
+        return false;
+    }
+
+    /// <summary>Wipes every piece of this tool's dirt within reach of <paramref name="here"/> and flies there to work; false when there is none.</summary>
+    private bool WipeAt(Vector3 here)
+    {
         var dirt = Physics2D.OverlapCircleAll(new Vector2(here.X, here.Y), CleanRadius, Layers.GetMask("Tool" + ToolNo + "Interact"));
-        if (dirt.Length == 0)
-        {
-            SoundManager.Instance?.Play_Error();
-            StartRoutine(nameof(MoveBack));
-            return;
-        }
+        if (dirt.Length == 0) return false;
 
         // Every piece within reach is wiped and counted; the tool works at the last one found.
         foreach (var piece in dirt)
@@ -93,6 +115,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         StartRoutine(nameof(CleanAndMoveBack), spot.position + SpotOffset(toolType));
 
         if (Tutorial.InTutorialMode && Tutorial.TutorialPhase == TutorialStep.WaitForCleaning) Tutorial.TutorialPhase = TutorialStep.Cleaned;
+        return true;
     }
 
     /// <summary>This tool is the one in the hand.</summary>

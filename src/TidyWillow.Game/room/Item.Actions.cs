@@ -15,6 +15,9 @@ public sealed partial class Item : ITapHandler
             if (!GameData.bOutOfTime && !bMovingBack) SceneObject.FindFirst<EasyTouch>()?.Lift(this);
             return;
         }
+        // Easy touch: dirt tapped while its tool is lifted is wiped by it.
+        if (itemActionType == ItemActionType.clean && EasyTouch.Active
+            && SceneObject.FindFirst<EasyTouch>()?.UseLiftedTool(ScreenPoint.ToWorld(e.ScreenPosition, 0f) with { Z = 0f }) == true) return;
 
         if (Tutorial.InTutorialMode)
         {

@@ -169,6 +169,33 @@ public sealed class ParentSwitchesTests
     }
 
     [Fact]
+    public void Easy_touch_lifts_a_tool_with_a_tap_and_a_tap_on_its_dirt_wipes_it_while_a_miss_keeps_it_lifted()
+    {
+        var h = Room(1, ("ParentsEasyTouch", 1));
+        var duster = SceneObject.Find("Tool01Mask")!.GetComponentInChildren<CleaningTool>()!;
+        var cobweb = h.Items().First(i => i.itemActionType == ItemActionType.clean && i.sceneObject.layer == Layers.NameToIndex("Tool1Interact"));
+        var glow = SceneObject.Find("GLOW")!.GetComponent<Glow>()!;
+
+        Tap(h, Screen(h, duster.transform));
+        Assert.Same(duster.transform, glow.ActiveItem);
+        Tap(h, h.CanvasToScreen(new Vector2(300f, -420f)));
+        h.Seconds(0.5f);
+        Assert.Equal(1, h.World.Audio.HeardCount("Error"));
+        Assert.Same(duster.transform, glow.ActiveItem);
+
+        Tap(h, h.WorldToScreen(new Player(h).TouchPoint(cobweb.sceneObject)));
+        h.Seconds(3f);
+        Assert.Equal(1, GameData.CompletedTasks);
+        Assert.True(cobweb.sceneObject.IsDestroyed);
+        Assert.Null(glow.ActiveItem);
+        Assert.Equal(0, CleaningTool.activeToolNo);
+        AssertAtRest(duster);
+    }
+
+    private static void AssertAtRest(CleaningTool tool) =>
+        Assert.True(System.Numerics.Vector3.Distance(tool.StartPosition, tool.transform.position) < 1e-3f, "the tool did not come home");
+
+    [Fact]
     public void Easy_touch_takes_a_drag_let_go_on_a_crooked_picture_as_its_tap()
     {
         var h = Room(1, ("ParentsEasyTouch", 1));
