@@ -12,6 +12,9 @@ public sealed class BreakCard : Component, IBackKeyPanel
 
     public bool bShown;
 
+    /// <summary>The card came over a room in play and paused it; the room goes on once a grown-up dismisses it.</summary>
+    public bool bPausedRoom;
+
     /// <summary>The card of the screen now showing, hidden or not; none on screens without one.</summary>
     public static BreakCard? OnScreen() =>
         SceneObject.Find("Canvas")?.transform.Find("PopUps/" + PanelName)?.sceneObject.GetComponent<BreakCard>();
@@ -20,6 +23,8 @@ public sealed class BreakCard : Component, IBackKeyPanel
     {
         if (bShown) return;
         bShown = true;
+        bPausedRoom = PlayTimeLimit.RoomInPlay() && !RoomScene.bPause;
+        if (bPausedRoom) RoomScene.bPause = true;
         Menus()?.ShowPopUpMenu(sceneObject);
     }
 
@@ -35,6 +40,8 @@ public sealed class BreakCard : Component, IBackKeyPanel
     private void Dismiss()
     {
         bShown = false;
+        if (bPausedRoom) RoomScene.bPause = false;
+        bPausedRoom = false;
         SceneObject.FindFirst<PlayTimeLimit>()?.StartAnew();
         Menus()?.ClosePopUpMenu(sceneObject);
     }

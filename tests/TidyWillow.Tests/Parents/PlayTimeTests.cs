@@ -79,6 +79,27 @@ public sealed class PlayTimeTests
     }
 
     [Fact]
+    public void A_room_without_a_clock_is_given_a_few_minutes_then_the_card_pauses_it_until_a_grown_up_comes()
+    {
+        var h = Game(10);
+        Settings.SetInt("ParentsRelaxed", 1);
+        h.EnterRoom(1);
+        h.Seconds(2.1f);
+        SceneObject.FindFirst<PlayTimeLimit>()!.playedSeconds = 600f;
+        h.Seconds(PlayTimeLimit.FinishingSeconds - 5f);
+        Assert.False(Card().activeSelf);
+        h.Seconds(6f);
+        Assert.True(Card().activeSelf);
+        Assert.True(RoomScene.bPause);
+
+        h.TapObject(SceneObject.Find("PopUpBreak/AnimationHolder/Body/btnGrownUp")!);
+        GrownUp.PassGate(h);
+        h.Seconds(0.6f);
+        Assert.False(Card().activeSelf);
+        Assert.False(RoomScene.bPause);
+    }
+
+    [Fact]
     public void Without_a_limit_no_card_ever_shows()
     {
         var h = Game(0);
