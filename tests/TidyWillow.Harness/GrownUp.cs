@@ -14,7 +14,7 @@ public static class GrownUp
 
     /// <summary>The digits the gate asks for, read from its text as a person reads them.</summary>
     public static int[] AskedDigits() =>
-        Gate().transform.Find("AnimationHolder/Body/TextNumbers")!.sceneObject.GetComponent<UiText>()!.text
+        Gate().transform.Find("AnimationHolder/Body/Numbers/TextNumbers")!.sceneObject.GetComponent<UiText>()!.text
             .Split(',', StringSplitOptions.TrimEntries).Select(w => Array.IndexOf(Words, w)).ToArray();
 
     public static void TapKey(EngineHarness h, int digit) => h.TapObject(SceneObject.Find($"PopUps/{ParentGate.PanelName}/AnimationHolder/Body/Key{digit}")!);

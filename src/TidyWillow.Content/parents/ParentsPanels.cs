@@ -108,7 +108,12 @@ public static class ParentsPanels
         var gate = panel.AddComponent<ParentGate>();
         var body = panel.transform.Find("AnimationHolder/Body")!.sceneObject;
         Ui.Text("Ask", body, new Vector2(0f, 250f), new Vector2(820f, 60f), "Grown-ups, please tap:", 40f, Quiet);
-        gate.txtNumbers = Ui.Text("TextNumbers", body, new Vector2(0f, 185f), new Vector2(820f, 80f), "", 56f, Ui.Ink);
+        var numbers = Ui.Element("Numbers", body, new Vector2(0f, 185f), new Vector2(820f, 80f));
+        gate.txtNumbers = Ui.Text("TextNumbers", numbers, Vector2.Zero, new Vector2(820f, 80f), "", 56f, Ui.Ink);
+        // A wrong key shakes the numbers, so the grown-up sees the tap was taken and refused.
+        gate.txtNumbers.sceneObject.AddComponent<Animator>().controller = new AnimatorController(new AnimatorState("Still", 1f) { Loop = true })
+            .OnTrigger(ParentGate.WrongTrigger, new AnimatorState("Wrong", 0.4f, Tweens.Shake("", new Vector2(18f, 0f), 3)))
+            .Add(new AnimatorTransition { From = "Wrong", To = "Still", OnEnd = true });
         gate.imgEntered = new UiImage[ParentGate.Numbers];
         for (var i = 0; i < ParentGate.Numbers; i++)
         {

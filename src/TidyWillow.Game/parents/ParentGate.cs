@@ -13,6 +13,9 @@ public sealed class ParentGate : Component, IBackKeyPanel
     public const int Numbers = 3;
     public const int WrongTapsAllowed = 3;
 
+    /// <summary>The numbers' animator trigger for a wrong key.</summary>
+    public const string WrongTrigger = "tWrong";
+
     private static readonly string[] Words = { "zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine" };
 
     public UiText txtNumbers = null!;
@@ -66,6 +69,7 @@ public sealed class ParentGate : Component, IBackKeyPanel
             return;
         }
         SoundManager.Instance?.Play_Error();
+        txtNumbers.GetComponent<Animator>()?.SetTrigger(WrongTrigger);
         if (++wrongTaps >= WrongTapsAllowed) Close();
     }
 

@@ -30,7 +30,7 @@ public sealed class ParentGateTests
         TapGear(h);
         Assert.True(Panel(ParentGate.PanelName).activeSelf);
         Assert.False(Panel(ParentsCorner.PanelName).activeSelf);
-        var words = GrownUp.Gate().transform.Find("AnimationHolder/Body/TextNumbers")!.sceneObject.GetComponent<UiText>()!.text;
+        var words = GrownUp.Gate().transform.Find("AnimationHolder/Body/Numbers/TextNumbers")!.sceneObject.GetComponent<UiText>()!.text;
         Assert.Matches("^[a-z]+, [a-z]+, [a-z]+$", words);
 
         var asked = GrownUp.AskedDigits();
@@ -52,6 +52,11 @@ public sealed class ParentGateTests
         var first = GrownUp.AskedDigits();
         var wrong = Enumerable.Range(0, 10).First(d => d != first[0]);
         GrownUp.TapKey(h, wrong);
+        var numbers = GrownUp.Gate().transform.Find("AnimationHolder/Body/Numbers/TextNumbers")!;
+        var shaken = 0f;
+        for (var i = 0; i < 40; i++) { h.Frame(); shaken = MathF.Max(shaken, MathF.Abs(numbers.localPosition.X)); }
+        Assert.True(shaken > 5f, "a wrong key did not shake the numbers");
+        Assert.Equal(0f, numbers.localPosition.X, 2);
         GrownUp.TapKey(h, wrong);
         Assert.True(Panel(ParentGate.PanelName).activeSelf);
         GrownUp.TapKey(h, wrong);
