@@ -75,11 +75,17 @@ public sealed class World
     /// <summary>Number of routines waiting; the benchmark and tests read it.</summary>
     public int RoutineCount => Routines.Count;
 
-    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> (unscaled); <paramref name="draw"/> is the host's drawing.</summary>
+    /// <summary>The window is minimised or in the background: frames still run, but no time passes in them.</summary>
+    public bool IsApplicationPaused { get; private set; }
+
+    /// <summary>
+    /// Runs one frame of <paramref name="deltaSeconds"/> (unscaled); <paramref name="draw"/> is the host's
+    /// drawing. While the application is paused the frame takes no time, as a game put away stands still.
+    /// </summary>
     public void Step(float deltaSeconds, Action? draw = null)
     {
         current = this;
-        Clock.Advance(deltaSeconds);
+        Clock.Advance(IsApplicationPaused ? 0f : deltaSeconds);
 
         Phase = FramePhase.SceneLoad;
         Scenes.ApplyPendingLoad();
@@ -119,8 +125,12 @@ public sealed class World
         Phase = FramePhase.Idle;
     }
 
-    /// <summary>Tells every live component that the application was paused or resumed.</summary>
-    public void ApplicationPause(bool paused) => CallEach(paused ? FrameHook.PauseOn : FrameHook.PauseOff);
+    /// <summary>Tells every live component that the application was paused or resumed; time stands still meanwhile.</summary>
+    public void ApplicationPause(bool paused)
+    {
+        IsApplicationPaused = paused;
+        CallEach(paused ? FrameHook.PauseOn : FrameHook.PauseOff);
+    }
 
     /// <summary>Tells every live component that the application quits, then saves the stored settings.</summary>
     public void ApplicationQuit()

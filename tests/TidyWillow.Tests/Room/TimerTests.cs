@@ -87,6 +87,18 @@ public class TimerTests
     }
 
     [Fact]
+    public void The_clock_stands_still_while_the_window_is_in_the_background()
+    {
+        var h = PlayWith(200);
+        h.World.ApplicationPause(true);
+        h.Seconds(30f);
+        Assert.Equal(200, GameData.TimeLeft);
+        h.World.ApplicationPause(false);
+        h.Seconds(3f);
+        Assert.InRange(GameData.TimeLeft, 196, 198);
+    }
+
+    [Fact]
     public void The_tutorial_room_does_not_count()
     {
         var h = new GameHarness().WithRunObjects().EnterRoom(1, tutorialDone: false);

@@ -23,6 +23,9 @@ public sealed class SoakRun : IDisposable
     private GameHarness h = null!;
     private long eventIndex;
     private long framesBefore;
+
+    /// <summary>Frames run while the window was away: no time passes in them for the game, nor for the watch.</summary>
+    private long pausedFrames;
     private double tidyShare;
     private double patience;
     private bool damagedOnPurpose;
@@ -42,7 +45,7 @@ public sealed class SoakRun : IDisposable
 
     private string SettingsPath => Path.Combine(folder, "settings.json");
 
-    private double Seconds => (framesBefore + h.World.Clock.FrameCount) * (double)EngineHarness.Step;
+    private double Seconds => (framesBefore + h.World.Clock.FrameCount - pausedFrames) * (double)EngineHarness.Step;
 
     public void Dispose()
     {
@@ -146,6 +149,11 @@ public sealed class SoakRun : IDisposable
     /// <summary>The harness's drawing of each frame: where the watch looks, at every frame the soak plays.</summary>
     private void Watch()
     {
+        if (h.World.IsApplicationPaused)
+        {
+            pausedFrames++;
+            return;
+        }
         foreach (var freeze in watch.Check(h, Seconds))
         {
             Report.Freezes++;
