@@ -7,6 +7,8 @@ namespace TidyWillow.Tests.Room;
 
 public class RoomSetupTests
 {
+    public static TheoryData<int> EveryRoom => new() { 1, 2, 3, 4, 5, 6, 7, 8 };
+
     [Theory]
     [InlineData(1, 24, "4:45")]
     [InlineData(2, 27, "4:30")]
@@ -173,14 +175,7 @@ public class RoomSetupTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
+    [MemberData(nameof(EveryRoom))]
     public void Every_thing_of_a_room_has_its_picture_and_the_room_its_anchor_table(int room)
     {
         _ = new GameHarness();
@@ -193,14 +188,7 @@ public class RoomSetupTests
 
     /// <summary>Every anchor of the room, on the room layer and on the hint layer, sits on its point of the room's picture.</summary>
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
+    [MemberData(nameof(EveryRoom))]
     public void Every_anchor_meets_its_point_of_the_room_picture(int room)
     {
         var h = new GameHarness().WithRunObjects().EnterRoom(room);
