@@ -49,12 +49,13 @@ public sealed class SvgLibrary : IDisposable
         Directory.Exists(root) ? Directory.EnumerateFiles(root, "*.svg", SearchOption.AllDirectories).Select(KeyOf) : [];
 
     /// <summary>The picture of an art key, parsed on first use; null when there is no such file or it cannot be drawn (one log line).</summary>
-    public SKPicture? Picture(string artKey) => entries.GetOrAdd(artKey, key => new Lazy<SvgEntry?>(() => Read(key))).Value?.Picture;
+    public SKPicture? Picture(string artKey) =>
+        entries.GetOrAdd(artKey, static (key, self) => new Lazy<SvgEntry?>(() => self.Read(key)), this).Value?.Picture;
 
     /// <summary>A hash of the art file's bytes, the art cache's key; null when there is no such file.</summary>
-    public string? Hash(string artKey) => hashes.GetOrAdd(artKey, key =>
+    public string? Hash(string artKey) => hashes.GetOrAdd(artKey, static (key, self) =>
     {
-        var file = FileOf(key);
+        var file = self.FileOf(key);
         if (!File.Exists(file)) return null;
         try
         {
@@ -64,12 +65,12 @@ public sealed class SvgLibrary : IDisposable
         {
             return null;
         }
-    });
+    }, this);
 
     /// <summary>The picture's size in its own units (its viewBox), read from the file's head without parsing it; null without a file.</summary>
-    public (float W, float H)? Size(string artKey) => sizes.GetOrAdd(artKey, key =>
+    public (float W, float H)? Size(string artKey) => sizes.GetOrAdd(artKey, static (key, self) =>
     {
-        var file = FileOf(key);
+        var file = self.FileOf(key);
         if (!File.Exists(file)) return null;
         try
         {
@@ -78,9 +79,9 @@ public sealed class SvgLibrary : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or FormatException)
         {
-            return Picture(key) is { } picture ? (picture.CullRect.Width, picture.CullRect.Height) : null;
+            return self.Picture(key) is { } picture ? (picture.CullRect.Width, picture.CullRect.Height) : null;
         }
-    });
+    }, this);
 
     private SvgEntry? Read(string key)
     {

@@ -1,10 +1,13 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace TidyWillow.Desktop;
 
 /// <summary>
 /// Text textures by <see cref="TextKey"/>: a text that does not change is drawn once and reused;
-/// textures unused for a few seconds (an old timer reading) are unloaded.
+/// textures unused for a few seconds (an old timer reading) are unloaded. A new text costs a texture
+/// and no managed memory.
 /// </summary>
 public sealed class TextTextures : IDisposable
 {
@@ -12,8 +15,7 @@ public sealed class TextTextures : IDisposable
     private const int SweepEvery = 60;
 
     private readonly TextRasterizer rasterizer;
-    private readonly Dictionary<TextKey, TextTexture> cache = new();
-    private readonly List<TextKey> stale = new();
+    private readonly Dictionary<TextKey, Entry> cache = new();
     private int frame;
 
     public TextTextures(TextRasterizer? rasterizer = null) => this.rasterizer = rasterizer ?? new TextRasterizer();
@@ -23,7 +25,7 @@ public sealed class TextTextures : IDisposable
     public int Count => cache.Count;
 
     /// <summary>Every text texture alive, with its pixel size (the benchmark's bare window loads the same).</summary>
-    public IEnumerable<(int Width, int Height)> Sizes => cache.Values.Select(e => (e.Texture.Width, e.Texture.Height));
+    public IEnumerable<(int Width, int Height)> Sizes => cache.Values.Select(e => (e.Shown.Texture.Width, e.Shown.Texture.Height));
 
     public void BeginFrame(int frameNumber)
     {
@@ -33,37 +35,41 @@ public sealed class TextTextures : IDisposable
 
     public TextTexture Get(in TextKey key)
     {
-        if (!cache.TryGetValue(key, out var entry))
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(cache, key);
+        if (Unsafe.IsNullRef(ref entry))
         {
-            entry = rasterizer.HasFont ? Upload(rasterizer.Render(key)) : RaylibTextFallback.Render(key);
-            cache[key] = entry;
+            var made = rasterizer.HasFont ? Upload(rasterizer.Draw(key)) : RaylibTextFallback.Render(key);
+            cache[key] = new Entry { Shown = made, LastUsed = frame };
+            return made;
         }
         entry.LastUsed = frame;
-        return entry;
+        return entry.Shown;
     }
 
-    private static TextTexture Upload(TextBitmap rendered)
-    {
-        using var bitmap = rendered.Bitmap;
-        return new TextTexture(TextureUpload.Upload(bitmap), rendered.Padding);
-    }
+    private static unsafe TextTexture Upload(TextImage drawn) =>
+        new(TextureUpload.Upload(drawn.Pixels, drawn.Width, drawn.Height), drawn.Padding);
 
     private void Sweep()
     {
+        // Removing while walking the dictionary is allowed, and needs no list of what to remove.
         foreach (var (key, entry) in cache)
-            if (frame - entry.LastUsed >= KeepFrames) stale.Add(key);
-        foreach (var key in stale)
         {
-            Raylib.UnloadTexture(cache[key].Texture);
+            if (frame - entry.LastUsed < KeepFrames) continue;
+            Raylib.UnloadTexture(entry.Shown.Texture);
             cache.Remove(key);
         }
-        stale.Clear();
     }
 
     public void Dispose()
     {
-        foreach (var entry in cache.Values) Raylib.UnloadTexture(entry.Texture);
+        foreach (var entry in cache.Values) Raylib.UnloadTexture(entry.Shown.Texture);
         cache.Clear();
         rasterizer.Dispose();
+    }
+
+    private struct Entry
+    {
+        public TextTexture Shown;
+        public int LastUsed;
     }
 }

@@ -18,7 +18,7 @@ public static class TextureUpload
 
     public static unsafe Texture2D Upload(ArtPixels pixels) => Upload(pixels.Pointer, pixels.Width, pixels.Height);
 
-    private static unsafe Texture2D Upload(void* data, int width, int height)
+    public static unsafe Texture2D Upload(void* data, int width, int height)
     {
         var image = new Image
         {

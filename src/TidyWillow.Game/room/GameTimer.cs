@@ -18,6 +18,8 @@ public sealed class GameTimer : Component
             txtTimeLeft.transform.parent?.sceneObject.SetActive(false);
             return;
         }
+        // Every reading the clock will count down through is made now, so the ticks allocate nothing.
+        for (var t = Math.Min(GameData.TimeLeft, shownTimes.Length - 1); t >= 0; t--) shownTimes[t] ??= Format(t);
         InvokeRepeating(nameof(TimerTick), 0f, 1f);
     }
 
@@ -71,7 +73,7 @@ public sealed class GameTimer : Component
         txtTimeLeft.text = t is >= 0 and < 3600 ? shownTimes[t] ??= Format(t) : Format(t);
     }
 
-    // Each reading is made once per run, so a ticking clock allocates nothing.
+    // Each reading is made once per run.
     private static readonly string?[] shownTimes = new string?[3600];
 
     private static string Format(int t) => t / 60 + ":" + (t % 60).ToString("00");

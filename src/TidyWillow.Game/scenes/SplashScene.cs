@@ -11,6 +11,9 @@ public sealed class SplashScene : Component
     public float myProgress;
     public string sceneToLoad = "";
 
+    // One wait serves every step of the bar, so filling it allocates nothing.
+    private static readonly WaitSeconds FillStep = new(0.05f);
+
     protected override void Start()
     {
         sceneToLoad = "Home";
@@ -31,7 +34,7 @@ public sealed class SplashScene : Component
             }
             myProgress += 0.05f;
             if (progressBar is not null) progressBar.fillAmount = myProgress;
-            yield return new WaitSeconds(0.05f);
+            yield return FillStep;
         }
     }
 }
