@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using Raylib_cs;
+using SkiaSharp;
 
 namespace TidyWillow.Desktop;
 
@@ -11,6 +12,9 @@ namespace TidyWillow.Desktop;
 /// from the SVG (and then written to the cache beside play). Textures unused for a few seconds are
 /// unloaded, except those of the scene kept (the last room, for a quick return). What each scene
 /// used is remembered, so that its textures can be made ready in the background before it loads.
+/// A frame that finds textures missing (a scene's first) asks for them all first and has them made
+/// side by side on every core, then is worked out again; what it shows is what making them one by
+/// one would have shown.
 /// </summary>
 public sealed class ArtTextures : IDisposable
 {
@@ -25,8 +29,9 @@ public sealed class ArtTextures : IDisposable
     private readonly ArtCache cache;
     private readonly ArtCacheWriter writer;
     private readonly Dictionary<string, List<ArtVariant>> textures = new();
-    private readonly List<string> emptied = new();
     private readonly ConcurrentQueue<ReadyArt> ready = new();
+    private readonly List<(ArtSize Size, ArtVariant Variant)> pending = new();
+    private bool deferring;
     private readonly Dictionary<string, HashSet<ArtSize>> used = new();
     private HashSet<ArtSize>? usedNow;
     private Task preparing = Task.CompletedTask;
@@ -86,11 +91,20 @@ public sealed class ArtTextures : IDisposable
         if (chosen is null)
         {
             var (wanted, atLimit) = SizeFor(artKey, size, scale);
+            if (deferring)
+            {
+                // Held in its place, so the frame's other requests choose among the sizes as if it were made.
+                chosen = new ArtVariant(default, wanted.Scale, atLimit);
+                pending.Add((wanted, chosen));
+                variants.Add(chosen);
+                return null;
+            }
             var texture = Make(wanted);
             if (texture is null) return null;
             chosen = new ArtVariant(texture.Value, wanted.Scale, atLimit);
             variants.Add(chosen);
         }
+        if (chosen.IsPending) return null;
         chosen.LastUsed = frame;
         chosen.Scene = Scene;
         if (usedNow is not null && !ReferenceEquals(chosen.RememberedIn, Scene))
@@ -99,6 +113,64 @@ public sealed class ArtTextures : IDisposable
             chosen.RememberedIn = Scene;
         }
         return chosen.Texture;
+    }
+
+    /// <summary>
+    /// From now on a missing texture is not made at once but held pending, until <see cref="MakePending"/>;
+    /// the renderer's first working out of a frame.
+    /// </summary>
+    public void DeferMaking() => deferring = true;
+
+    /// <summary>
+    /// Makes the textures held pending side by side (read from the cache, else drawn from the SVG) and
+    /// uploads each as soon as it is made, so few pictures' pixels are held at once; then makes textures
+    /// at once again. True when there were any, so the frame must be worked out again.
+    /// </summary>
+    public bool MakePending()
+    {
+        deferring = false;
+        if (pending.Count == 0) return false;
+        try
+        {
+            var made = new Made[pending.Count];
+            using var finished = new BlockingCollection<int>();
+            for (var i = 0; i < pending.Count; i++)
+            {
+                made[i].Texture = TakeReady(pending[i].Size);
+                if (made[i].Texture is not null) finished.Add(i);
+            }
+            var making = Task.Run(() => Parallel.For(0, pending.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
+            {
+                if (made[i].Texture is not null) return;
+                var s = pending[i].Size;
+                made[i].Cached = Read(s);
+                if (made[i].Cached is null && svgs.Picture(s.Key) is { } picture) made[i].Drawn = SvgRasterizer.Rasterize(picture, s.Width, s.Height);
+                finished.Add(i);
+            }));
+            making.ContinueWith(_ => finished.CompleteAdding(), TaskScheduler.Default);
+            foreach (var i in finished.GetConsumingEnumerable())
+            {
+                var (s, variant) = pending[i];
+                if ((made[i].Texture ?? Upload(s, made[i].Cached, made[i].Drawn)) is { } texture) variant.Texture = texture;
+            }
+            making.GetAwaiter().GetResult();
+        }
+        finally
+        {
+            // A picture that could not be made is asked for again, at once, by the next working out.
+            foreach (var (s, variant) in pending)
+                if (variant.IsPending) textures[s.Key].Remove(variant);
+            pending.Clear();
+        }
+        return true;
+    }
+
+    /// <summary>What making one pending texture found: a texture made ready in the background, cached pixels, or a fresh drawing.</summary>
+    private struct Made
+    {
+        public Texture2D? Texture;
+        public ArtPixels? Cached;
+        public SKBitmap? Drawn;
     }
 
     /// <summary>
@@ -152,21 +224,27 @@ public sealed class ArtTextures : IDisposable
     private Texture2D? Make(ArtSize s)
     {
         if (TakeReady(s) is { } prepared) return prepared;
-        using (var cached = Read(s))
+        var cached = Read(s);
+        var drawn = cached is null && svgs.Picture(s.Key) is { } picture ? SvgRasterizer.Rasterize(picture, s.Width, s.Height) : null;
+        return Upload(s, cached, drawn);
+    }
+
+    /// <summary>Uploads cached pixels (and frees them), or a fresh drawing (and has it written to the cache); null when there is neither.</summary>
+    private Texture2D? Upload(ArtSize s, ArtPixels? cached, SKBitmap? drawn)
+    {
+        if (cached is not null)
         {
-            if (cached is not null)
+            using (cached)
             {
                 CachedCount++;
                 return TextureUpload.Upload(cached);
             }
         }
-        var picture = svgs.Picture(s.Key);
-        if (picture is null) return null;
-        var bitmap = SvgRasterizer.Rasterize(picture, s.Width, s.Height);
-        var texture = TextureUpload.Upload(bitmap);
+        if (drawn is null) return null;
+        var texture = TextureUpload.Upload(drawn);
         RasterisedCount++;
-        if (svgs.Hash(s.Key) is { } hash) writer.Enqueue(hash, bitmap);
-        else bitmap.Dispose();
+        if (svgs.Hash(s.Key) is { } hash) writer.Enqueue(hash, drawn);
+        else drawn.Dispose();
         return texture;
     }
 
@@ -249,10 +327,9 @@ public sealed class ArtTextures : IDisposable
                 Raylib.UnloadTexture(v.Texture);
                 variants.RemoveAt(i);
             }
-            if (variants.Count == 0) emptied.Add(key);
+            // Removing while walking the dictionary is allowed, and needs no list of what to remove.
+            if (variants.Count == 0) textures.Remove(key);
         }
-        foreach (var key in emptied) textures.Remove(key);
-        emptied.Clear();
     }
 
     public void Dispose()

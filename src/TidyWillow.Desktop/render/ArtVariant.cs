@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace TidyWillow.Desktop;
 
-/// <summary>One rasterised size of a picture in <see cref="ArtTextures"/>.</summary>
+/// <summary>One rasterised size of a picture in <see cref="ArtTextures"/>; pending while a frame's missing textures are being made together.</summary>
 internal sealed class ArtVariant
 {
     public ArtVariant(Texture2D texture, float scale, bool atLimit)
@@ -12,7 +12,10 @@ internal sealed class ArtVariant
         AtLimit = atLimit;
     }
 
-    public Texture2D Texture { get; }
+    /// <summary>The texture; none (id 0) while pending.</summary>
+    public Texture2D Texture { get; set; }
+
+    public bool IsPending => Texture.Id == 0;
 
     /// <summary>Texture pixels per picture unit.</summary>
     public float Scale { get; }

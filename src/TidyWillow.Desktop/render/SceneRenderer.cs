@@ -63,6 +63,19 @@ public sealed class SceneRenderer : IDisposable
 
         collector.Collect(world.Scene, view, list, clips);
         list.Sort();
+        // A frame that lacks textures has them all made together, then is worked out again with them.
+        Art.DeferMaking();
+        Paint(view);
+        if (Art.MakePending())
+        {
+            prepared.Begin(area, Tint.Opaque(Backdrop), Tint.Opaque(camera?.backgroundColor ?? Color.White));
+            Paint(view);
+        }
+        return !hasShown || !prepared.SameAs(shown);
+    }
+
+    private void Paint(in ViewTransform view)
+    {
         for (var i = 0; i < list.Count; i++)
         {
             ref var item = ref list[i];
@@ -75,7 +88,6 @@ public sealed class SceneRenderer : IDisposable
                 case ParticleSystem particles: ParticlePainter.Draw(particles, item, view, Art, prepared); break;
             }
         }
-        return !hasShown || !prepared.SameAs(shown);
     }
 
     /// <summary>Draws the frame last prepared; called inside raylib's BeginDrawing/EndDrawing.</summary>
