@@ -18,14 +18,32 @@ internal sealed class Rig : IDisposable
     private GameHarness? harness;
     private ScenePreparer? preparer;
     private bool changed;
+    private double prepareMs;
 
     public Rig(string cacheFolder)
     {
-        window = GameWindow.Open(new DesktopOptions());
+        window = OpenWindow();
         svgs = new SvgLibrary(ArtLibrary.Root);
         Renderer = new SceneRenderer(svgs, TextRasterizer.Prepared(), ArtCache.Open(cacheFolder));
         window.Show();
         Area = Letterbox.Fit(window.Width, window.Height);
+    }
+
+    /// <summary>The program's window; on a busy X server opening one now and then fails once, so it is tried again.</summary>
+    private static GameWindow OpenWindow()
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return GameWindow.Open(new DesktopOptions());
+            }
+            catch (WindowException e) when (attempt < 3)
+            {
+                Console.Error.WriteLine($"{e.Message} Trying again.");
+                Thread.Sleep(2000);
+            }
+        }
     }
 
     public SceneRenderer Renderer { get; }
@@ -41,17 +59,27 @@ internal sealed class Rig : IDisposable
         Log.Sink = null;
         h.World.ScreenWidth = Area.Width;
         h.World.ScreenHeight = Area.Height;
-        h.Draw = () => changed |= Renderer.Prepare(h.World, Area);
+        h.Draw = () =>
+        {
+            var start = Stopwatch.GetTimestamp();
+            changed |= Renderer.Prepare(h.World, Area);
+            prepareMs += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        };
         preparer = new ScenePreparer(h.World, Renderer.Art);
         return h;
     }
+
+    /// <summary>Where the last frame's time went: the world's step (without its drawing), working out the frame (textures made included), drawing and showing it.</summary>
+    public (double Step, double Prepare, double Present) LastFrame { get; private set; }
 
     /// <summary>One frame: a step, then the frame drawn if it changed (always when <paramref name="draw"/>); its milliseconds.</summary>
     public double Frame(bool draw = false)
     {
         var start = Stopwatch.GetTimestamp();
         changed = false;
+        prepareMs = 0;
         harness!.Frame();
+        var stepped = Stopwatch.GetTimestamp();
         if (changed || draw)
         {
             Raylib.BeginDrawing();
@@ -60,6 +88,8 @@ internal sealed class Rig : IDisposable
         }
         else Raylib.PollInputEvents();
         preparer!.AfterFrame(harness.World);
+        var step = Stopwatch.GetElapsedTime(start, stepped).TotalMilliseconds;
+        LastFrame = (step - prepareMs, prepareMs, Stopwatch.GetElapsedTime(stepped).TotalMilliseconds);
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 

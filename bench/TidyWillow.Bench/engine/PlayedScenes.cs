@@ -1,0 +1,35 @@
+using TidyWillow.Engine;
+using TidyWillow.Game;
+using TidyWillow.Harness;
+
+namespace TidyWillow.Bench;
+
+/// <summary>Each scene entered as a player meets it, for the benchmarks that play the game.</summary>
+internal static class PlayedScenes
+{
+    /// <summary>A scene, how to reach it in a fresh harness, and how many frames it stays there without a load (the intro and splash screens move on by themselves).</summary>
+    public sealed record Scene(string Name, Action<GameHarness> Enter, int Frames);
+
+    /// <summary>Room 8 just past its opening pause, everything untidy, the clock ticking.</summary>
+    public static void RoomEight(GameHarness h) => Room(h, 8);
+
+    private static void Room(GameHarness h, int room)
+    {
+        h.WithRunObjects().EnterRoom(room);
+        h.Seconds(2.2f);
+    }
+
+    /// <summary>The long-lived scenes first, the intro and the splash screen last (by then the code they share with the others is compiled).</summary>
+    public static IEnumerable<Scene> All()
+    {
+        yield return new("Home", h => { h.WithRunObjects(); SceneManager.LoadScene("Home"); h.Seconds(1.5f); }, 1800);
+        yield return new("Map", h => { h.WithRunObjects(); GameData.LastLevel = 8; SceneManager.LoadScene("Map"); h.Seconds(1f); }, 1800);
+        for (var room = 1; room <= 8; room++)
+        {
+            var n = room;
+            yield return new($"Room {n} (clock running)", h => Room(h, n), 1800);
+        }
+        yield return new("Intro", h => { SceneManager.LoadScene("Intro"); h.Seconds(0.2f); }, 120);
+        yield return new("Splash", h => { SceneManager.LoadScene("Intro"); h.Seconds(2.6f); }, 45);
+    }
+}
