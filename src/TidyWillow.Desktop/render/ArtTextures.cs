@@ -132,28 +132,7 @@ public sealed class ArtTextures : IDisposable
         if (pending.Count == 0) return false;
         try
         {
-            var made = new Made[pending.Count];
-            using var finished = new BlockingCollection<int>();
-            for (var i = 0; i < pending.Count; i++)
-            {
-                made[i].Texture = TakeReady(pending[i].Size);
-                if (made[i].Texture is not null) finished.Add(i);
-            }
-            var making = Task.Run(() => Parallel.For(0, pending.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
-            {
-                if (made[i].Texture is not null) return;
-                var s = pending[i].Size;
-                made[i].Cached = Read(s);
-                if (made[i].Cached is null && svgs.Picture(s.Key) is { } picture) made[i].Drawn = SvgRasterizer.Rasterize(picture, s.Width, s.Height);
-                finished.Add(i);
-            }));
-            making.ContinueWith(_ => finished.CompleteAdding(), TaskScheduler.Default);
-            foreach (var i in finished.GetConsumingEnumerable())
-            {
-                var (s, variant) = pending[i];
-                if ((made[i].Texture ?? Upload(s, made[i].Cached, made[i].Drawn)) is { } texture) variant.Texture = texture;
-            }
-            making.GetAwaiter().GetResult();
+            MakeSideBySide();
         }
         finally
         {
@@ -163,6 +142,33 @@ public sealed class ArtTextures : IDisposable
             pending.Clear();
         }
         return true;
+    }
+
+    /// <summary>The work of <see cref="MakePending"/>, apart so that a frame with nothing pending makes no closure.</summary>
+    private void MakeSideBySide()
+    {
+        var made = new Made[pending.Count];
+        using var finished = new BlockingCollection<int>();
+        for (var i = 0; i < pending.Count; i++)
+        {
+            made[i].Texture = TakeReady(pending[i].Size);
+            if (made[i].Texture is not null) finished.Add(i);
+        }
+        var making = Task.Run(() => Parallel.For(0, pending.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
+        {
+            if (made[i].Texture is not null) return;
+            var s = pending[i].Size;
+            made[i].Cached = Read(s);
+            if (made[i].Cached is null && svgs.Picture(s.Key) is { } picture) made[i].Drawn = SvgRasterizer.Rasterize(picture, s.Width, s.Height);
+            finished.Add(i);
+        }));
+        making.ContinueWith(_ => finished.CompleteAdding(), TaskScheduler.Default);
+        foreach (var i in finished.GetConsumingEnumerable())
+        {
+            var (s, variant) = pending[i];
+            if ((made[i].Texture ?? Upload(s, made[i].Cached, made[i].Drawn)) is { } texture) variant.Texture = texture;
+        }
+        making.GetAwaiter().GetResult();
     }
 
     /// <summary>What making one pending texture found: a texture made ready in the background, cached pixels, or a fresh drawing.</summary>
