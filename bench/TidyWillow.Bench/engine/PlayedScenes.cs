@@ -22,7 +22,7 @@ internal static class PlayedScenes
     /// <summary>The long-lived scenes first, the intro and the splash screen last (by then the code they share with the others is compiled).</summary>
     public static IEnumerable<Scene> All()
     {
-        yield return new("Home", h => { h.WithRunObjects(); SceneManager.LoadScene("Home"); h.Seconds(1.5f); }, 1800);
+        yield return new("Home, reached through the intro", h => { SceneManager.LoadScene("Intro"); h.Seconds(5f); }, 1800);
         yield return new("Map", h => { h.WithRunObjects(); GameData.LastLevel = 8; SceneManager.LoadScene("Map"); h.Seconds(1f); }, 1800);
         for (var room = 1; room <= 8; room++)
         {

@@ -4,17 +4,19 @@ namespace TidyWillow.Bench;
 
 /// <summary>
 /// The game as a player installs it (the linux-x64 publish profile: self-contained, ReadyToRun) and
-/// the bare Raylib-cs reference built the same way, published once into a folder of the benchmark's;
-/// and running them while reading what they print, their CPU time and their peak memory.
+/// the bare Raylib-cs reference built the same way, each published once a run into the benchmark's own
+/// folder; and running them while reading what they print, their CPU time and their peak memory.
 /// </summary>
 internal static class Programs
 {
     private static readonly string Root = FindRoot();
-    private static readonly string Out = Path.Combine(Path.GetTempPath(), "tidy-willow-bench-programs");
+    private static readonly string Out = Path.Combine(AppContext.BaseDirectory, "programs");
+    private static readonly Lazy<string> game = new(() => Published("src/TidyWillow.Desktop", "game", "-p:PublishProfile=linux-x64", "TidyWillow.Desktop"));
+    private static readonly Lazy<string> bare = new(() => Published("bench/TidyWillow.Bare", "bare", "-c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true", "TidyWillow.Bare"));
 
-    public static string Game => Published("src/TidyWillow.Desktop", "game", "-p:PublishProfile=linux-x64", "TidyWillow.Desktop");
+    public static string Game => game.Value;
 
-    public static string Bare => Published("bench/TidyWillow.Bare", "bare", "-c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true", "TidyWillow.Bare");
+    public static string Bare => bare.Value;
 
     private static string Published(string project, string name, string how, string exe)
     {
@@ -68,10 +70,26 @@ internal static class Programs
             throw new InvalidOperationException($"{process.StartInfo.FileName} never printed '{prefix}'");
         }
 
-        /// <summary>The lines printed after <paramref name="afterSeconds"/> that start with <paramref name="prefix"/>.</summary>
-        public List<string> Lines(string prefix, double afterSeconds)
+        /// <summary>The lines printed after <paramref name="afterSeconds"/> (and up to <paramref name="untilSeconds"/>) that start with <paramref name="prefix"/>.</summary>
+        public List<string> Lines(string prefix, double afterSeconds, double untilSeconds = double.MaxValue)
         {
-            lock (lines) return lines.Where(l => l.Seconds > afterSeconds && l.Line.StartsWith(prefix, StringComparison.Ordinal)).Select(l => l.Line).ToList();
+            lock (lines)
+                return lines.Where(l => l.Seconds > afterSeconds && l.Seconds <= untilSeconds && l.Line.StartsWith(prefix, StringComparison.Ordinal))
+                    .Select(l => l.Line).ToList();
+        }
+
+        /// <summary>Waits for the first line starting with <paramref name="prefix"/> printed after <paramref name="afterSeconds"/>; when it came.</summary>
+        public double WaitForLine(string prefix, double afterSeconds, double timeoutSeconds = 30)
+        {
+            var clock = Stopwatch.StartNew();
+            while (clock.Elapsed.TotalSeconds < timeoutSeconds && !process.HasExited)
+            {
+                lock (lines)
+                    foreach (var (s, line) in lines)
+                        if (s > afterSeconds && line.StartsWith(prefix, StringComparison.Ordinal)) return s;
+                Thread.Sleep(2);
+            }
+            throw new InvalidOperationException($"{process.StartInfo.FileName} printed no '{prefix}' line after {afterSeconds:0.0} s");
         }
 
         public double SecondsSinceStart => Stopwatch.GetElapsedTime(started).TotalSeconds;

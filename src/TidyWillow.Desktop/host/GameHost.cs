@@ -122,7 +122,7 @@ public sealed class GameHost : IDisposable
             var present = changed || last || sinceShown >= RefreshSeconds;
             if (present) Present(screenshot: last && options.ScreenshotPath is not null);
             else Raylib.PollInputEvents();
-            timings?.Frame(world.Scenes.ActiveSceneName, steps, present, elapsed, world.Scenes.LoadCount != loads ? began : null);
+            timings?.Frame(world.Scenes.ActiveSceneName, steps, present, elapsed, world.Scenes.LoadCount != loads ? began : null, pause.IsPaused);
             preparer.AfterFrame(world);
             if (checking is null) AfterFirstFrame();
             else if (checking.IsFaulted) checking.GetAwaiter().GetResult();
