@@ -8,11 +8,14 @@ namespace TidyWillow.Desktop;
 /// new play count starts the clip from the beginning, a source no longer playing is stopped, the
 /// volume is the source's volume, or 0 while muted. A source that went away (destroyed, inactive,
 /// disabled) is silenced. Without an audio device nothing is loaded and the game plays silently.
-/// The device opens on a background thread; until it is open the calls do nothing.
+/// The device opens on a background thread, with the short effects; until it is open the calls do
+/// nothing. A music clip is rendered on a background thread when a source first plays it, and starts
+/// once it is done, so music that nothing plays costs nothing.
 /// </summary>
 public sealed class AudioPlayback : IDisposable
 {
     private readonly Dictionary<AudioClip, ClipSound> clips = new();
+    private readonly Dictionary<AudioClip, Task<byte[]>> rendering = new();
     private readonly Dictionary<AudioSource, Voice> voices = new();
     private readonly List<SceneObject> objects = new();
     private readonly List<AudioSource> gone = new();
@@ -24,28 +27,28 @@ public sealed class AudioPlayback : IDisposable
     private bool told;
     private bool failed;
 
-    private AudioPlayback(Func<IEnumerable<(AudioClip Clip, byte[] Wav)>> render) =>
-        opening = Task.Run(() => OpenDevice(render));
+    private AudioPlayback(IReadOnlyList<AudioClip> bank) => opening = Task.Run(() => OpenDevice(bank));
 
     /// <summary>False until the device is open, and for good without an audio device (as under Xvfb) or after it failed: then every call does nothing.</summary>
     public bool IsReady => !failed && opening.IsCompletedSuccessfully && deviceReady;
 
     /// <summary>
-    /// Opens the audio device and loads the clips (rendered to WAV by <paramref name="render"/>) on a
-    /// background thread, beside the window's opening; sounds asked for meanwhile start once it is done.
+    /// Opens the audio device and loads the effects of <paramref name="bank"/> on a background thread,
+    /// beside the window's opening; sounds asked for meanwhile start once it is done.
     /// </summary>
-    public static AudioPlayback OpenBeside(Func<IEnumerable<(AudioClip Clip, byte[] Wav)>> render) => new(render);
+    public static AudioPlayback OpenBeside(IReadOnlyList<AudioClip> bank) => new(bank);
 
-    private void OpenDevice(Func<IEnumerable<(AudioClip Clip, byte[] Wav)>> render)
+    private void OpenDevice(IReadOnlyList<AudioClip> bank)
     {
-        var rendered = render();
         var level = TraceLogLevel.Warning;
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         QuietStderr.Run(Raylib.InitAudioDevice);
         Raylib.SetTraceLogLevel(level);
         deviceReady = Raylib.IsAudioDeviceReady();
         if (!deviceReady) return;
-        foreach (var (clip, wav) in rendered) clips[clip] = ClipSound.Load(clip, wav);
+        // Effects are short and wanted at the first tap; music waits for its first play.
+        foreach (var clip in bank)
+            if (!clip.LoopsSeamlessly) clips[clip] = ClipSound.Load(clip, WavEncoder.Encode(clip));
     }
 
     /// <summary>Says once, on the main thread, how the opening went.</summary>
@@ -116,7 +119,9 @@ public sealed class AudioPlayback : IDisposable
         if (clip is null) return;
         if (voice is null)
         {
-            voice = new Voice(ClipFor(clip));
+            // A source gets its voice when it first plays, so a clip nothing plays is never made.
+            if (!source.isPlaying || ClipFor(clip) is not { } sound) return;
+            voice = new Voice(sound);
             voices[source] = voice;
         }
         voice.SeenInFrame = frame;
@@ -138,11 +143,19 @@ public sealed class AudioPlayback : IDisposable
         if (paused) voice.Pause(true);
     }
 
-    /// <summary>The loaded clip; one that was not rendered at start is rendered now, once.</summary>
-    private ClipSound ClipFor(AudioClip clip)
+    /// <summary>The loaded clip; null while one not loaded with the device (music) is rendered beside play.</summary>
+    private ClipSound? ClipFor(AudioClip clip)
     {
-        if (!clips.TryGetValue(clip, out var loaded))
-            clips[clip] = loaded = ClipSound.Load(clip, WavEncoder.Encode(clip));
+        if (clips.TryGetValue(clip, out var loaded)) return loaded;
+        if (!rendering.TryGetValue(clip, out var wav))
+        {
+            rendering[clip] = Task.Run(() => WavEncoder.Encode(clip));
+            return null;
+        }
+        if (!wav.IsCompleted) return null;
+        rendering.Remove(clip);
+        // A clip that could not be rendered throws here, and the sound goes quiet with one log line.
+        clips[clip] = loaded = ClipSound.Load(clip, wav.GetAwaiter().GetResult());
         return loaded;
     }
 

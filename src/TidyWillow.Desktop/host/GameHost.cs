@@ -6,8 +6,8 @@ using TidyWillow.Engine;
 namespace TidyWillow.Desktop;
 
 /// <summary>
-/// The program's run: fonts, sounds and the audio device are made ready in the background while the
-/// window opens (hidden);
+/// The program's run: fonts, the art's index and cache, the stored settings with the game's content,
+/// and the audio device are made ready in the background while the window opens (hidden);
 /// then, frame after frame, window keys, pause state, pointer, the world's fixed steps for the time
 /// that passed (the last one draws), audio. A frame that looks like the one on the screen is not drawn.
 /// The close button, or the last of --frames, ends the run through OnApplicationQuit, which saves
@@ -52,26 +52,38 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs the game; the process's exit code. Throws <see cref="ArtException"/> or <see cref="WindowException"/> before play.</summary>
     public static int Run(DesktopOptions options)
     {
-        // The slow parts of starting (fonts, sounds, the audio device, the art cache's listing) run beside the window's opening.
+        // Opening the window takes most of the start; everything that needs no window is made beside it.
         var text = Task.Run(TextRasterizer.Prepared);
-        var cache = Task.Run(() => ArtCache.Open(ArtCache.DefaultFolder()));
-        using var audio = AudioPlayback.OpenBeside(() => SoundBank.All.Select(c => (c, WavEncoder.Encode(c))).ToArray());
-        using var window = GameWindow.Open(options);
-        var settingsPath = options.SettingsPath ?? StoredSettings.DefaultPath();
-        Log.Info($"Tidy Willow Rooms started; settings in {settingsPath}");
-        var world = new World(StoredSettings.Open(settingsPath));
-        Platform.Quitter = window.RequestClose;
-        world.Ads = AdsChoice.CreateAds(options.AdsDebug);
-        GameContent.Install(world);
-        world.Scenes.Load(GameContent.FirstScene);
-        if (options.ShowFps) FpsLabel.Build();
-        window.Prime();
-        // Only the first scene's art is made before its frame, from the cache where it can be.
         using var svgs = new SvgLibrary(ArtLibrary.Root);
+        var cache = Task.Run(() =>
+        {
+            svgs.Index();
+            return ArtCache.Open(ArtCache.DefaultFolder());
+        });
+        var game = Task.Run(() => StartWorld(options));
+        using var audio = AudioPlayback.OpenBeside(SoundBank.All);
+        using var window = GameWindow.Open(options);
+        window.Prime();
+        var world = game.GetAwaiter().GetResult();
+        Platform.Quitter = window.RequestClose;
+        // Only the first scene's art is made before its frame, from the cache where it can be.
         using var host = new GameHost(options, window, world, svgs, new SceneRenderer(svgs, text.GetAwaiter().GetResult(), cache.GetAwaiter().GetResult()), audio);
         window.Show();
         host.Loop();
         return 0;
+    }
+
+    /// <summary>The stored settings, the world with the game's content and its first scene asked for; it needs no window.</summary>
+    private static World StartWorld(DesktopOptions options)
+    {
+        var settingsPath = options.SettingsPath ?? StoredSettings.DefaultPath();
+        Log.Info($"Tidy Willow Rooms started; settings in {settingsPath}");
+        var world = new World(StoredSettings.Open(settingsPath));
+        world.Ads = AdsChoice.CreateAds(options.AdsDebug);
+        GameContent.Install(world);
+        world.Scenes.Load(GameContent.FirstScene);
+        if (options.ShowFps) FpsLabel.Build();
+        return world;
     }
 
     /// <summary>
