@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.RegularExpressions;
 using TidyWillow.Engine;
 
@@ -36,29 +37,59 @@ public static partial class ArtLibrary
         return sprite;
     }
 
-    /// <summary>Width and height of the file's viewBox (or its width/height attributes).</summary>
+    /// <summary>Width and height of the file's viewBox (or its width/height attributes), read from its head.</summary>
     public static (float Width, float Height) ViewBoxSize(string path)
     {
-        using var reader = new StreamReader(path);
-        var head = new char[4096];
-        var read = reader.ReadBlock(head, 0, head.Length);
-        var text = new string(head, 0, read);
-        var viewBox = ViewBoxPattern().Match(text);
-        if (viewBox.Success)
-        {
-            var parts = viewBox.Groups[1].Value.Split(new[] { ' ', ',' }, StringSplitOptions.RemoveEmptyEntries);
-            if (parts.Length == 4) return (Number(parts[2]), Number(parts[3]));
-        }
+        // The head is read and searched in place: a few hundred files are sized at every start.
+        Span<byte> bytes = stackalloc byte[HeadBytes];
+        int count;
+        using (var file = File.OpenHandle(path))
+            count = RandomAccess.Read(file, bytes, 0);
+        Span<char> chars = stackalloc char[HeadBytes];
+        var head = chars[..Encoding.UTF8.GetChars(bytes[..count], chars)];
+        if (head.Length > HeadChars) head = head[..HeadChars];
+        if (ViewBox(head) is { } size) return size;
+        var text = head.ToString();
         var w = WidthPattern().Match(text);
         var h = HeightPattern().Match(text);
         if (w.Success && h.Success) return (Number(w.Groups[1].Value), Number(h.Groups[1].Value));
         throw new InvalidDataException($"{path} has no viewBox");
     }
 
-    private static float Number(string s) => float.Parse(s, CultureInfo.InvariantCulture);
+    private const int HeadChars = 4096;
+    private const int HeadBytes = 3 * HeadChars;
 
-    [GeneratedRegex("viewBox\\s*=\\s*\"([^\"]+)\"")]
-    private static partial Regex ViewBoxPattern();
+    /// <summary>The last two numbers of the first viewBox="x y w h" attribute (spaces or commas between them); null when there is none of four numbers.</summary>
+    private static (float Width, float Height)? ViewBox(ReadOnlySpan<char> head)
+    {
+        for (var at = head.IndexOf("viewBox", StringComparison.Ordinal); at >= 0;)
+        {
+            var rest = head[(at + "viewBox".Length)..];
+            var value = rest.TrimStart();
+            if (value.Length > 0 && value[0] == '=')
+            {
+                value = value[1..].TrimStart();
+                if (value.Length > 1 && value[0] == '"')
+                {
+                    var end = value[1..].IndexOf('"');
+                    if (end > 0) return FourNumbers(value.Slice(1, end));
+                }
+            }
+            var next = rest.IndexOf("viewBox", StringComparison.Ordinal);
+            at = next < 0 ? -1 : head.Length - rest.Length + next;
+        }
+        return null;
+    }
+
+    private static (float Width, float Height)? FourNumbers(ReadOnlySpan<char> list)
+    {
+        Span<Range> parts = stackalloc Range[5];
+        var n = list.SplitAny(parts, " ,", StringSplitOptions.RemoveEmptyEntries);
+        if (n != 4) return null;
+        return (float.Parse(list[parts[2]], CultureInfo.InvariantCulture), float.Parse(list[parts[3]], CultureInfo.InvariantCulture));
+    }
+
+    private static float Number(string s) => float.Parse(s, CultureInfo.InvariantCulture);
 
     [GeneratedRegex("<svg[^>]*\\swidth\\s*=\\s*\"([0-9.]+)")]
     private static partial Regex WidthPattern();

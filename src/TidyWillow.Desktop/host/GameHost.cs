@@ -88,16 +88,19 @@ public sealed class GameHost : IDisposable
 
     /// <summary>
     /// Once the first frame is up: the window's icon, and every art file read once in the background so
-    /// that a broken one stops the program at the start (files the cache drew whole before are known good).
+    /// that a broken one stops the program at the start (files read whole before, as the cache knows, are
+    /// skipped; with nothing new, no SVG is parsed at all).
     /// </summary>
     private void AfterFirstFrame()
     {
-        WindowIcon.Apply(svgs);
+        WindowIcon.Apply(renderer.Art);
         var cache = renderer.Art.Cache;
         checking = Task.Run(() =>
         {
             svgs.LoadAll(cache.Knows);
-            cache.Prune(svgs.Keys().Select(svgs.Hash).OfType<string>().ToHashSet());
+            var live = svgs.Keys().Select(svgs.Hash).OfType<string>().ToHashSet();
+            cache.RememberChecked(live);
+            cache.Prune(live);
         });
     }
 

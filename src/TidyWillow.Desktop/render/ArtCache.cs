@@ -10,8 +10,10 @@ namespace TidyWillow.Desktop;
 /// file per picture and pixel size, named by a hash of the SVG file's bytes and the size, holding
 /// the premultiplied RGBA pixels after a small header with a checksum. Written atomically (a temp
 /// file renamed into place); a file that is short, of another size or fails its checksum is ignored,
-/// and the picture drawn again replaces it. Only ever a speed-up: without a usable folder (read-only,
-/// full, missing) the art is simply drawn every time.
+/// and the picture drawn again replaces it. Beside them a list of the art files read whole once
+/// (by their hashes), so the start's check of every file reads only the new ones. Only ever a
+/// speed-up: without a usable folder (read-only, full, missing) the art is simply drawn, and checked,
+/// every time.
 /// </summary>
 public sealed class ArtCache
 {
@@ -19,6 +21,7 @@ public sealed class ArtCache
     private const int Version = 1;
     private const int HeaderBytes = 24;
     private const string Extension = ".rgba";
+    private const string CheckedList = "checked";
 
     private readonly string? folder;
     private readonly ConcurrentDictionary<(string Hash, int W, int H), bool> entries = new();
@@ -52,6 +55,10 @@ public sealed class ArtCache
             var cache = new ArtCache(folder);
             foreach (var file in Directory.EnumerateFiles(folder, "*" + Extension))
                 if (Parse(Path.GetFileName(file)) is { } entry) cache.Add(entry.Hash, entry.W, entry.H);
+            var list = Path.Combine(folder, CheckedList);
+            if (File.Exists(list))
+                foreach (var line in File.ReadLines(list))
+                    if (IsHash(line)) cache.hashes[line] = true;
             return cache;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -61,8 +68,32 @@ public sealed class ArtCache
         }
     }
 
-    /// <summary>True when some size of the picture with this hash is cached: it was read and drawn whole before.</summary>
+    /// <summary>True when the art file with this hash was read whole before: some size of it is cached, or it is in the list of files checked.</summary>
     public bool Knows(string hash) => hashes.ContainsKey(hash);
+
+    /// <summary>
+    /// Lists these art files (by hash) as read whole, replacing the list, so that a later start need not
+    /// read them again; written only when it changes, atomically, and a failure costs only the speed-up.
+    /// </summary>
+    public void RememberChecked(IReadOnlySet<string> checkedHashes)
+    {
+        if (folder is null) return;
+        var list = Path.Combine(folder, CheckedList);
+        try
+        {
+            if (File.Exists(list) && File.ReadLines(list).Where(IsHash).ToHashSet().SetEquals(checkedHashes)) return;
+            var temp = Path.Combine(folder, $".{CheckedList}.{Environment.ProcessId}.{Random.Shared.Next():x8}.tmp");
+            File.WriteAllLines(temp, checkedHashes.Order(StringComparer.Ordinal));
+            File.Move(temp, list, overwrite: true);
+            foreach (var hash in checkedHashes) hashes[hash] = true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The files are read again at the next start.
+        }
+    }
+
+    private static bool IsHash(string line) => line.Length == 32 && line.All(char.IsAsciiHexDigitLower);
 
     /// <summary>The pixel sizes cached for a picture.</summary>
     public IEnumerable<(int W, int H)> SizesOf(string hash) =>

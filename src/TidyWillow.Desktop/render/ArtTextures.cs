@@ -254,6 +254,13 @@ public sealed class ArtTextures : IDisposable
         return texture;
     }
 
+    /// <summary>A picture's pixels at exactly this size, from the cache, else drawn (and cached); null when it cannot be drawn. For the window's icon.</summary>
+    public ArtPixels? Pixels(string artKey, int width, int height)
+    {
+        var s = new ArtSize(artKey, width, height, 0f, false);
+        return Read(s) ?? Draw(s);
+    }
+
     private ArtPixels? Read(ArtSize s) => svgs.Hash(s.Key) is { } hash ? cache.Read(hash, s.Width, s.Height) : null;
 
     /// <summary>Draws a picture off the main thread and stores it in the cache; null when it cannot be drawn.</summary>

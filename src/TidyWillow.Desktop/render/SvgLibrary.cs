@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using SkiaSharp;
 
 namespace TidyWillow.Desktop;
@@ -69,7 +69,8 @@ public sealed class SvgLibrary : IDisposable
         if (!File.Exists(file)) return null;
         try
         {
-            return Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(file)), 0, 16).ToLowerInvariant();
+            // A fast hash, not a cryptographic one: it only tells one version of a file from another.
+            return Convert.ToHexStringLower(XxHash128.Hash(File.ReadAllBytes(file)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

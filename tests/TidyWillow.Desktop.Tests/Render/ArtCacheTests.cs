@@ -105,6 +105,28 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
+    public void FilesCheckedOnceAreKnownAtTheNextStartWhatTheListNoLongerHoldsIsNotAndDamagedLinesArePassedOver()
+    {
+        const string other = "ffffffffffffffffffffffffffffffff";
+        var cache = ArtCache.Open(folder);
+        cache.RememberChecked(new HashSet<string> { Hash });
+        File.AppendAllText(Path.Combine(folder, "checked"), "not a hash\n");
+        cache.Prune(new HashSet<string> { Hash });
+
+        var next = ArtCache.Open(folder);
+        Assert.True(next.Knows(Hash));
+        Assert.False(next.Knows(other));
+        Assert.False(next.Knows("not a hash"));
+
+        // A new list replaces the old one: a file that is gone is no longer known.
+        next.RememberChecked(new HashSet<string> { other });
+        var after = ArtCache.Open(folder);
+        Assert.True(after.Knows(other));
+        Assert.False(after.Knows(Hash));
+        Assert.DoesNotContain(Directory.GetFiles(folder), f => f.EndsWith(".tmp", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void TheDefaultFolderFollowsAnAbsoluteXdgCacheHomeOnly()
     {
         var saved = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
