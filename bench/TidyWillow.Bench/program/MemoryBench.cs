@@ -1,68 +1,104 @@
 using System.Globalization;
-using TidyWillow.Game;
+using TidyWillow.Engine;
 using TidyWillow.Harness;
 
 namespace TidyWillow.Bench;
 
 /// <summary>
-/// Peak memory on the home screen and in the biggest room (room 8) against a bare Raylib-cs window
-/// holding textures of the same sizes. Each side runs in a fresh process: ours is this benchmark's
-/// probe (the program's renderer, art cache and the real game played by the tests' harness), which
-/// also lists its textures for the bare one; the installed program's own peak at home is shown too.
+/// Peak memory of the installed program on the home screen and in the biggest room (room 8, reached from
+/// the home screen through the map with the mouse), against a bare Raylib-cs window holding textures of
+/// the same sizes; and, on the way, the program's own time to show room 8 on a first visit. The art cache
+/// was filled by one run before, as a player's first start fills it. The textures are those the
+/// program's renderer holds at that point of the same path, as this benchmark's probe plays it.
 /// </summary>
 internal static class MemoryBench
 {
+    private const int Runs = 3;
+    private const int SecondsThere = 4;
+
     public static void Run(Figures figures)
     {
-        var cacheHome = Directory.CreateTempSubdirectory("tidy-willow-bench-memory-").FullName;
-        foreach (var scene in new[] { "home", "room8", "home", "room8" }.Distinct())
+        var folder = Directory.CreateTempSubdirectory("tidy-willow-bench-memory-").FullName;
+        using var desktop = WindowManager.Start();
+        if (desktop.Missing is not null)
         {
-            // The first probe of each fills the art cache, the measured one finds it filled, as a player's second start does.
-            Probe(scene, cacheHome);
-            var (peak, sizes) = Probe(scene, cacheHome);
-            using var bare = new Programs.Run(Programs.Bare, $"textures 4 {sizes}");
-            bare.WaitFor("Timing: first frame");
-            Thread.Sleep(2500);
-            var reference = bare.PeakMegabytes();
-            figures.Add($"Peak memory, {(scene == "home" ? "home screen" : "room 8, the biggest")}", $"{peak:0} MB",
-                $"bare window + the same {sizes.Split(',').Length} textures: {reference:0} MB", Figures.Ratio(peak, reference), "<= 1.3x");
+            figures.Add("Peak memory, home screen and room 8", $"not measured: {desktop.Missing}");
+            return;
         }
-        var settings = Path.Combine(cacheHome, "settings.json");
-        using var game = new Programs.Run(Programs.Game, $"--timings --settings {settings}", cacheHome);
-        game.WaitFor("Timing: first frame of Home");
-        Thread.Sleep(2000);
-        figures.Add("Peak memory of the installed program, start to home screen", $"{game.PeakMegabytes():0} MB");
+        using (var fill = new Programs.Run(Programs.Game, $"--timings --settings {ProgramPlayer.Settings(folder)}", folder))
+        {
+            new ProgramPlayer(fill, desktop).EnterRoom(8);
+            Thread.Sleep(SecondsThere * 1000);
+        }
+        List<double> home = new(), room = new(), entry = new();
+        for (var i = 0; i < Runs; i++)
+        {
+            using (var r = new Programs.Run(Programs.Game, $"--timings --settings {ProgramPlayer.Settings(folder)}", folder))
+            {
+                r.WaitFor("Timing: first frame of Home");
+                Thread.Sleep(SecondsThere * 1000);
+                home.Add(r.PeakMegabytes());
+            }
+            using (var r = new Programs.Run(Programs.Game, $"--timings --settings {ProgramPlayer.Settings(folder)}", folder))
+            {
+                var shown = new ProgramPlayer(r, desktop).EnterRoom(8);
+                entry.Add(ShownMs(r, shown));
+                Thread.Sleep(SecondsThere * 1000);
+                room.Add(r.PeakMegabytes());
+            }
+        }
+        Compare(figures, "home screen", home, Probe("home", folder));
+        Compare(figures, "room 8, the biggest, reached through the map", room, Probe("room8", folder));
+        figures.Add("Room 8 entry in the program, first visit of a run, art cache filled", Figures.Median(entry, Figures.Ms),
+            goal: "<= 40 ms", met: Figures.MedianOf(entry) <= 40);
     }
 
-    private static (double Peak, string Sizes) Probe(string scene, string cacheHome)
+    private static void Compare(Figures figures, string where, List<double> peaks, string sizes)
+    {
+        using var bare = new Programs.Run(Programs.Bare, $"textures {SecondsThere + 2} {sizes}");
+        bare.WaitFor("Timing: first frame");
+        Thread.Sleep(SecondsThere * 1000);
+        var reference = bare.PeakMegabytes();
+        var median = Figures.MedianOf(peaks);
+        figures.Add($"Peak memory of the program, {where}", Figures.Median(peaks, mb => $"{mb:0} MB"),
+            $"bare window + the same {sizes.Split(',').Length} textures: {reference:0} MB", Figures.Ratio(median, reference), "<= 1.3x", median <= 1.3 * reference);
+    }
+
+    /// <summary>The milliseconds of the "Room shown N ms after its load began" line printed when the room first showed.</summary>
+    private static double ShownMs(Programs.Run r, double shown)
+    {
+        var line = r.Lines("Timing: Room shown ", shown - 0.5)[0];
+        return double.Parse(line.Split(' ')[3], CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The texture sizes the renderer holds at the scene, from a probe run in a process of its own.</summary>
+    private static string Probe(string scene, string cacheHome)
     {
         using var probe = new Programs.Run(Path.Combine(AppContext.BaseDirectory, "TidyWillow.Bench"), $"probe {scene}", cacheHome);
-        probe.WaitFor("peak", 120);
-        var line = probe.Lines("peak", 0)[0].Split(' ');
-        return (double.Parse(line[1], CultureInfo.InvariantCulture), line[2]);
+        probe.WaitFor("textures ", 120);
+        return probe.Lines("textures ", 0)[0]["textures ".Length..];
     }
 
-    /// <summary>The probe's own run: to the scene, a few seconds in it, then "peak MB WxH,WxH,...".</summary>
+    /// <summary>The probe's own run: the program's renderer along the player's path to the scene, a few seconds there, then "textures WxH,WxH,...".</summary>
     public static int Probe(string[] args)
     {
         var cache = Path.Combine(Environment.GetEnvironmentVariable("XDG_CACHE_HOME")!, "tidy-willow-rooms", "art");
         using var rig = new Rig(cache);
         var h = rig.Watch(new GameHarness());
-        h.WithRunObjects();
-        if (args[0] == "home") TidyWillow.Engine.SceneManager.LoadScene("Home");
-        else h.EnterRoom(8);
-        rig.Seconds(4);
-        var peak = PeakMegabytes();
+        h.World.Settings.SetInt("TUTORIAL", 1);
+        h.World.Settings.SetInt(TidyWillow.Game.ParentSwitches.OpenAllRooms.Key, 1);
+        SceneManager.LoadScene("Intro");
+        rig.Seconds(5);
+        if (args[0] == "room8")
+        {
+            h.TapObject(SceneObject.Find("btnPlay")!);
+            rig.Seconds(2);
+            h.TapObject(SceneObject.Find("ButtonPlayRoom8")!);
+            rig.UntilLoaded();
+        }
+        rig.Seconds(SecondsThere);
         var sizes = string.Join(",", rig.Renderer.Art.Sizes.Concat(rig.Renderer.Texts.Sizes).Select(s => $"{s.Width}x{s.Height}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak {peak:0.0} {sizes}"));
+        Console.WriteLine("textures " + sizes);
         return 0;
-    }
-
-    private static double PeakMegabytes()
-    {
-        foreach (var line in File.ReadLines("/proc/self/status"))
-            if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
-                return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) / 1024.0;
-        return double.NaN;
     }
 }

@@ -50,6 +50,10 @@ internal sealed class WindowManager : IDisposable
     /// <summary>Raises and focuses the window of this title; false when there is none.</summary>
     public bool Activate(string title) => Window(title) is { } id && Run("xdotool", $"windowactivate --sync {id}") is not null;
 
+    /// <summary>Presses the left button at this pixel of the window of this title and lets go a little later, as a finger would; false when there is no such window.</summary>
+    public bool Tap(string title, int x, int y) =>
+        Window(title) is { } id && Run("xdotool", $"mousemove --window {id} {x} {y} mousedown 1 sleep 0.15 mouseup 1") is not null;
+
     /// <summary>The title of the window that has the focus, as the window manager says; null when none has.</summary>
     public string? ActiveTitle() => Run("xdotool", "getactivewindow getwindowname")?.Trim();
 

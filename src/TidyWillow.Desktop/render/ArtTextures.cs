@@ -212,6 +212,9 @@ public sealed class ArtTextures : IDisposable
         }, TaskScheduler.Default);
     }
 
+    /// <summary>True when the art cache holds some size of this picture.</summary>
+    public bool IsCached(string artKey) => svgs.Hash(artKey) is { } hash && cache.SizesOf(hash).Any();
+
     private bool Has(ArtSize s) =>
         textures.TryGetValue(s.Key, out var variants) && variants.Exists(v => v.Texture.Width == s.Width && v.Texture.Height == s.Height);
 

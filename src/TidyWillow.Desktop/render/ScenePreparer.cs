@@ -7,7 +7,8 @@ namespace TidyWillow.Desktop;
 /// <summary>
 /// Keeps the art told which scene is on screen, so it remembers what each scene draws and keeps the
 /// last room's textures; and when the map has chosen a room, makes that room's textures ready in
-/// the background during the map's short delay before the room loads (on a first visit, its pictures).
+/// the background during the map's short delay before the room loads (on a first visit, the pictures
+/// the art cache does not hold: those it holds are read as the room shows, and need no parsing).
 /// </summary>
 public sealed class ScenePreparer
 {
@@ -32,7 +33,7 @@ public sealed class ScenePreparer
         var room = SceneName("Room", chosenRoom);
         var known = art.UsedBy(room);
         if (known.Count > 0) art.Prepare(known);
-        else art.Parse(RoomArtKeys(chosenRoom));
+        else art.Parse(RoomArtKeys(chosenRoom).Where(key => !art.IsCached(key)));
     }
 
     private void Loaded(string scene)
