@@ -23,6 +23,8 @@ internal static class Programs
         var folder = Path.Combine(Out, name);
         var path = Path.Combine(folder, exe);
         if (Environment.GetEnvironmentVariable("BENCH_REUSE") is not null && File.Exists(path)) return path;
+        // A fresh folder: files of an earlier publish with other settings would be loaded beside the new ones.
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         var publish = Process.Start(new ProcessStartInfo("dotnet", $"publish {project} {how} -o {folder}") { WorkingDirectory = Root, RedirectStandardOutput = true })!;
         publish.StandardOutput.ReadToEnd();
         publish.WaitForExit();

@@ -30,11 +30,12 @@ internal static class StartBench
         for (var i = 0; i < 3; i++)
             using (var r = new Programs.Run(game, $"--timings --settings {settings}", cacheHome)) home.Add(r.WaitFor("Timing: first frame of Home"));
 
-        var bareMedian = reference.Order().ElementAt(Runs / 2);
+        var bareMedian = Figures.MedianOf(reference);
         string S(double s) => $"{s:0.000} s";
         figures.Add("Start to first frame (intro), art cache filled", Figures.Median(warm, S), $"bare window + 1 texture: {Figures.Median(reference, S)}",
-            Figures.Ratio(warm.Order().ElementAt(Runs / 2), bareMedian), "<= 1.5x");
-        figures.Add("Start to first frame (intro), art cache empty (first start)", Figures.Median(cold, S), "", Figures.Ratio(cold.Order().ElementAt(Runs / 2), bareMedian));
+            Figures.Ratio(Figures.MedianOf(warm), bareMedian), "<= 1.5x", Figures.MedianOf(warm) <= 1.5 * bareMedian);
+        // An empty cache folder empties the GL driver's shader cache too, as on a machine's very first start.
+        figures.Add("Start to first frame (intro), art and shader caches empty (first start)", Figures.Median(cold, S), "", Figures.Ratio(Figures.MedianOf(cold), bareMedian));
         figures.Add("Start to first frame of the home screen (intro 2.5 s + splash 1 s)", Figures.Median(home, S));
     }
 }

@@ -19,7 +19,7 @@ public static class Usage
           --screenshot PATH    save a PNG of the window at the last frame
           --ads-debug          show the stand-in adverts as placeholder cards
           --verbose            print the play-by-play log too
-          --timings            print when each screen first showed and the frames drawn each second
+          --timings            print when each screen first showed, how long loads took, frames drawn and bytes allocated a second
           --fps                show the frame rate in a corner of every screen
 
         Keys: Escape or Backspace goes back, F11 toggles full screen.
