@@ -27,16 +27,16 @@ public sealed class AudioPlayback : IDisposable
     private bool told;
     private bool failed;
 
-    private AudioPlayback(IReadOnlyList<AudioClip> bank) => opening = Task.Run(() => OpenDevice(bank));
+    private AudioPlayback(Func<IReadOnlyList<AudioClip>> bank) => opening = Task.Run(() => OpenDevice(bank()));
 
     /// <summary>False until the device is open, and for good without an audio device (as under Xvfb) or after it failed: then every call does nothing.</summary>
     public bool IsReady => !failed && opening.IsCompletedSuccessfully && deviceReady;
 
     /// <summary>
-    /// Opens the audio device and loads the effects of <paramref name="bank"/> on a background thread,
-    /// beside the window's opening; sounds asked for meanwhile start once it is done.
+    /// Opens the audio device and loads the effects of <paramref name="bank"/> (the clips are made there
+    /// too) on a background thread, beside the window's opening; sounds asked for meanwhile start once it is done.
     /// </summary>
-    public static AudioPlayback OpenBeside(IReadOnlyList<AudioClip> bank) => new(bank);
+    public static AudioPlayback OpenBeside(Func<IReadOnlyList<AudioClip>> bank) => new(bank);
 
     private void OpenDevice(IReadOnlyList<AudioClip> bank)
     {

@@ -61,7 +61,7 @@ public sealed class GameHost : IDisposable
             return ArtCache.Open(ArtCache.DefaultFolder());
         });
         var game = Task.Run(() => StartWorld(options));
-        using var audio = AudioPlayback.OpenBeside(SoundBank.All);
+        using var audio = AudioPlayback.OpenBeside(() => SoundBank.All);
         using var window = GameWindow.Open(options);
         window.Prime();
         var world = game.GetAwaiter().GetResult();

@@ -45,23 +45,13 @@ public sealed class GameWindow : IDisposable
     /// <summary>The game's own quit (the parents' corner): the loop ends as if the window were closed.</summary>
     public void RequestClose() => closeAsked = true;
 
-    /// <summary>
-    /// Draws one frame the way the renderer draws, a filtered texture blended premultiplied inside a
-    /// clip, while the window is still hidden: GL's first-draw set-up (software GL compiles its
-    /// drawing code for each kind of drawing) is then done before the first real frame.
-    /// </summary>
-    public unsafe void Prime()
+    /// <summary>Draws one empty frame while the window is still hidden, so GL's first-draw set-up is done while the art loads.</summary>
+    public void Prime()
     {
-        var pixel = stackalloc byte[4];
-        var texture = TextureUpload.Upload(pixel, 1, 1);
-        var frame = new FrameQuads();
-        var backdrop = Tint.Opaque(SceneRenderer.Backdrop);
-        frame.Begin(Letterbox.Fit(Width, Height), backdrop, backdrop);
-        frame.Add(texture.Id, System.Numerics.Matrix4x4.Identity, System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, UvRect.Full, default);
         Raylib.BeginDrawing();
-        frame.Submit();
+        Raylib.ClearBackground(Tint.Opaque(SceneRenderer.Backdrop));
+        Raylib.DrawRectangle(0, 0, 1, 1, Tint.Opaque(SceneRenderer.Backdrop));
         Raylib.EndDrawing();
-        Raylib.UnloadTexture(texture);
     }
 
     public void Show()

@@ -144,31 +144,38 @@ public sealed class ArtTextures : IDisposable
         return true;
     }
 
-    /// <summary>The work of <see cref="MakePending"/>, apart so that a frame with nothing pending makes no closure.</summary>
+    /// <summary>
+    /// The work of <see cref="MakePending"/>, apart so that a frame with nothing pending makes no closure.
+    /// This thread takes part from the first picture on and uploads, between its own pictures, those the
+    /// others finished (only it may talk to GL).
+    /// </summary>
     private void MakeSideBySide()
     {
         var made = new Made[pending.Count];
-        using var finished = new BlockingCollection<int>();
-        for (var i = 0; i < pending.Count; i++)
+        for (var i = 0; i < pending.Count; i++) made[i].Texture = TakeReady(pending[i].Size);
+        var uploader = Environment.CurrentManagedThreadId;
+        var finished = new ConcurrentQueue<int>();
+        Parallel.For(0, pending.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
         {
-            made[i].Texture = TakeReady(pending[i].Size);
-            if (made[i].Texture is not null) finished.Add(i);
-        }
-        var making = Task.Run(() => Parallel.For(0, pending.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
-        {
-            if (made[i].Texture is not null) return;
-            var s = pending[i].Size;
-            made[i].Cached = Read(s);
-            if (made[i].Cached is null && svgs.Picture(s.Key) is { } picture) made[i].Drawn = SvgRasterizer.Rasterize(picture, s.Width, s.Height);
-            finished.Add(i);
-        }));
-        making.ContinueWith(_ => finished.CompleteAdding(), TaskScheduler.Default);
-        foreach (var i in finished.GetConsumingEnumerable())
+            if (made[i].Texture is null)
+            {
+                var s = pending[i].Size;
+                made[i].Cached = Read(s);
+                if (made[i].Cached is null && svgs.Picture(s.Key) is { } picture) made[i].Drawn = SvgRasterizer.Rasterize(picture, s.Width, s.Height);
+            }
+            finished.Enqueue(i);
+            if (Environment.CurrentManagedThreadId == uploader) UploadFinished(made, finished);
+        });
+        UploadFinished(made, finished);
+    }
+
+    private void UploadFinished(Made[] made, ConcurrentQueue<int> finished)
+    {
+        while (finished.TryDequeue(out var i))
         {
             var (s, variant) = pending[i];
             if ((made[i].Texture ?? Upload(s, made[i].Cached, made[i].Drawn)) is { } texture) variant.Texture = texture;
         }
-        making.GetAwaiter().GetResult();
     }
 
     /// <summary>What making one pending texture found: a texture made ready in the background, cached pixels, or a fresh drawing.</summary>

@@ -44,15 +44,16 @@ public sealed class SvgLibrary : IDisposable
         if (!failures.IsEmpty) throw failures.OrderBy(f => f.FilePath, StringComparer.Ordinal).First();
     }
 
-    /// <summary>Reads every art file's size and hash, so that the first drawing of a picture waits for neither; the program runs it beside the window's opening.</summary>
-    public void Index()
-    {
-        foreach (var key in Keys())
+    /// <summary>
+    /// Reads every art file's size and hash, so that the first drawing of a picture waits for neither; the
+    /// program runs it beside the window's opening (which also readies the parallel loops the first frame uses).
+    /// </summary>
+    public void Index() =>
+        Parallel.ForEach(Keys(), new ParallelOptions { MaxDegreeOfParallelism = 4 }, key =>
         {
             Size(key);
             Hash(key);
-        }
-    }
+        });
 
     /// <summary>Every art key under the art folder.</summary>
     public IEnumerable<string> Keys() =>
