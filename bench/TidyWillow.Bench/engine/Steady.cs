@@ -11,14 +11,19 @@ internal static class Steady
         public string Note => Settled ? $"warm-up {WarmupFrames} frames" : $"warm-up did not settle in {WarmupFrames} frames";
     }
 
-    /// <summary>Warms up in blocks of <paramref name="block"/> frames until two blocks in a row have medians within 5% (at most <paramref name="maxBlocks"/> blocks).</summary>
+    /// <summary>
+    /// Warms up in blocks of <paramref name="block"/> frames until two blocks in a row have medians within 5%
+    /// (at most <paramref name="maxBlocks"/> blocks), and for two seconds at least: the JIT compiles hot code
+    /// again, faster, only after a pause, so a quick frame would look steady before that.
+    /// </summary>
     public static (int Frames, bool Settled) WarmUp(Action frame, int block, int maxBlocks)
     {
         var times = new double[block];
         var previous = double.NaN;
         var settled = 0;
         var blocks = 0;
-        while (blocks < maxBlocks && settled < 2)
+        var clock = Stopwatch.StartNew();
+        while (blocks < maxBlocks && (settled < 2 || clock.Elapsed < MinimumWarmUp))
         {
             Time(frame, times);
             var median = Percentile(times, 0.5);
@@ -28,6 +33,8 @@ internal static class Steady
         }
         return (blocks * block, settled >= 2);
     }
+
+    private static readonly TimeSpan MinimumWarmUp = TimeSpan.FromSeconds(2);
 
     /// <summary>The warm-up, then <paramref name="frames"/> frames timed.</summary>
     public static Result Measure(Action frame, int frames, int block = 300, int maxBlocks = 40)
