@@ -33,6 +33,7 @@ public static class Program
 
         // The play-by-play is for whoever asked for it; the start, the settings file and problems always show.
         var console = TerminalLog.ForConsole();
+        Log.Capture = false;
         Log.Sink = (level, line) =>
         {
             if (options.Verbose || level != LogLevel.Detail) console.Print(level, line);

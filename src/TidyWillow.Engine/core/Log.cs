@@ -14,6 +14,9 @@ public static class Log
     /// <summary>Where lines go besides the capture; the desktop program prints them.</summary>
     public static Action<LogLevel, string>? Sink { get; set; }
 
+    /// <summary>Whether lines are kept in <see cref="Lines"/>: for tests; a long play in the program would only pile them up.</summary>
+    public static bool Capture { get; set; } = true;
+
     public static IReadOnlyList<string> Lines => lines;
 
     /// <summary>A play-by-play line.</summary>
@@ -34,7 +37,7 @@ public static class Log
     {
         lock (gate)
         {
-            lines.Add(RichText.Strip(line));
+            if (Capture) lines.Add(RichText.Strip(line));
             Sink?.Invoke(level, line);
         }
     }
