@@ -12,6 +12,8 @@ public sealed class LetterboxTests
     [InlineData(1000, 1000, 0, 218, 1000, 563)]
     [InlineData(2560, 1080, 320, 0, 1920, 1080)]
     [InlineData(800, 300, 133, 0, 533, 300)]
+    [InlineData(1, 1, 0, 0, 1, 1)]        // squeezed to a pixel
+    [InlineData(0, 0, 0, 0, 1, 1)]        // a minimised window reports no size at all
     public void TheDesignAreaIsTheLargest16By9RectangleCentredInTheWindow(int w, int h, int x, int y, int areaW, int areaH)
     {
         Assert.Equal(new Letterbox(x, y, areaW, areaH), Letterbox.Fit(w, h));

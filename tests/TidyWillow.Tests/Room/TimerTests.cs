@@ -99,6 +99,22 @@ public class TimerTests
     }
 
     [Fact]
+    public void A_room_squeezed_to_one_pixel_plays_on_and_plays_on_when_it_is_big_again()
+    {
+        var h = PlayWith(200);
+        h.World.ScreenWidth = 1;
+        h.World.ScreenHeight = 1;
+        h.TapCanvas(new Vector2(200f, -200f));
+        h.DragWorld(new Vector2(0f, -2f), new Vector2(1f, -1f));
+        h.Seconds(2f);
+        h.World.ScreenWidth = 1920;
+        h.World.ScreenHeight = 1080;
+        new Player(h).Tap(h.Item("Picture1"));
+        Assert.True(GameData.TimeLeft < 200);
+        Assert.Equal(1, GameData.CompletedTasks);
+    }
+
+    [Fact]
     public void The_tutorial_room_does_not_count()
     {
         var h = new GameHarness().WithRunObjects().EnterRoom(1, tutorialDone: false);
