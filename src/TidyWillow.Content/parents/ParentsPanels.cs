@@ -55,32 +55,44 @@ public static class ParentsPanels
     /// <summary>Row <paramref name="row"/> of column 0 (left) or 1 (right), in the corner's body.</summary>
     private static Vector2 RowPosition(int column, int row) => new(column == 0 ? -390f : 390f, 250f - row * 104f);
 
-    /// <summary>A row with its label and, under it, a line that says what the control does.</summary>
-    private static SceneObject Row(SceneObject body, Vector2 at, string label, string? says = null)
+    /// <summary>A row with its label (from the row's left edge) and, under it, a line that says what the control does.</summary>
+    private static SceneObject Row(SceneObject body, Vector2 at, string label, string? says = null, float labelWidth = 440f)
     {
+        const float left = -320f;
         var row = Ui.Element("Row " + label, body, at, new Vector2(720f, 96f));
-        Ui.Text("Label", row, new Vector2(-100f, says is null ? 0f : 14f), new Vector2(440f, 60f), label, 40f, Ui.Ink, TextAlign.Left);
-        if (says is not null) Ui.Text("Says", row, new Vector2(-100f, -26f), new Vector2(440f, 40f), says, 25f, Quiet, TextAlign.Left);
+        Ui.Text("Label", row, new Vector2(left + labelWidth / 2f, says is null ? 0f : 14f), new Vector2(labelWidth, 60f), label, 40f, Ui.Ink, TextAlign.Left);
+        if (says is not null) Ui.Text("Says", row, new Vector2(left + 220f, -26f), new Vector2(440f, 40f), says, 25f, Quiet, TextAlign.Left);
         return row;
+    }
+
+    /// <summary>The touchable face of a row's control, at the row's right, with the control bound to its setting.</summary>
+    private static (UiImage Face, T Control) Control<T>(SceneObject row, string name, Vector2 size, string art, ParentSetting setting)
+        where T : ParentControl, new()
+    {
+        var face = Ui.Image(name, row, new Vector2(250f, 0f), size, art);
+        face.raycastTarget = true;
+        var control = face.sceneObject.AddComponent<T>();
+        control.setting = setting;
+        return (face, control);
     }
 
     private static void SwitchRow(SceneObject body, Vector2 at, string label, string says, ParentSetting setting)
     {
-        var row = Row(body, at, label, says);
-        var image = Ui.Image("Switch", row, new Vector2(250f, 0f), new Vector2(170f, 85f), "parents/switch_off");
-        image.raycastTarget = true;
-        var control = image.sceneObject.AddComponent<ParentSwitch>();
-        control.setting = setting;
-        control.image = image;
+        var (face, control) = Control<ParentSwitch>(Row(body, at, label, says), "Switch", new Vector2(170f, 85f), "parents/switch_off", setting);
+        control.image = face;
         control.onSprite = ArtLibrary.Sprite("parents/switch_on");
         control.offSprite = ArtLibrary.Sprite("parents/switch_off");
     }
 
+    private static void ChoiceRow(SceneObject body, Vector2 at, string label, string says, ParentSetting setting)
+    {
+        var (face, control) = Control<ParentChoice>(Row(body, at, label, says), "Choice", new Vector2(190f, 85f), "parents/key", setting);
+        control.label = Ui.Text("Value", face.sceneObject, Vector2.Zero, new Vector2(170f, 70f), "Off", 38f, Ui.Ink);
+    }
+
     private static void SliderRow(SceneObject body, Vector2 at, string label, ParentSetting setting)
     {
-        var row = Row(body, at, label);
-        row.transform.Find("Label")!.sceneObject.GetComponent<RectLayout>()!.SizeDelta = new Vector2(200f, 80f);
-        row.transform.Find("Label")!.sceneObject.GetComponent<RectLayout>()!.anchoredPosition = new Vector2(-220f, 0f);
+        var row = Row(body, at, label, labelWidth: 200f);
         var track = Ui.Image("Track", row, new Vector2(60f, 0f), new Vector2(280f, 36f), "parents/slider_track");
         track.raycastTarget = true;
         var knob = Ui.Image("Knob", track.sceneObject, Vector2.Zero, new Vector2(70f, 70f), "parents/slider_knob");
@@ -90,16 +102,6 @@ public static class ParentsPanels
         control.track = track.Layout!;
         control.knob = knob.Layout!;
         control.label = Ui.Text("Value", row, new Vector2(300f, 0f), new Vector2(120f, 70f), "", 36f, Quiet);
-    }
-
-    private static void ChoiceRow(SceneObject body, Vector2 at, string label, string says, ParentSetting setting)
-    {
-        var row = Row(body, at, label, says);
-        var face = Ui.Image("Choice", row, new Vector2(250f, 0f), new Vector2(190f, 85f), "parents/key");
-        face.raycastTarget = true;
-        var control = face.sceneObject.AddComponent<ParentChoice>();
-        control.setting = setting;
-        control.label = Ui.Text("Value", face.sceneObject, Vector2.Zero, new Vector2(170f, 70f), "Off", 38f, Ui.Ink);
     }
 
     private static void BuildGate(SceneObject popUps)
