@@ -3,6 +3,7 @@ using TidyWillow.Content;
 using TidyWillow.Engine;
 using TidyWillow.Game;
 using TidyWillow.Harness;
+using TidyWillow.Tests.Storage;
 
 namespace TidyWillow.Tests.Extras;
 
@@ -12,16 +13,16 @@ namespace TidyWillow.Tests.Extras;
 /// </summary>
 public sealed class DailyRewardsTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "tw-daily-" + Guid.NewGuid().ToString("N"));
+    private readonly SettingsFolder folder = new();
     private readonly CultureInfo culture = CultureInfo.CurrentCulture;
 
-    private string SettingsPath => Path.Combine(folder, "settings.json");
+    private string SettingsPath => folder.File;
 
     public void Dispose()
     {
         Clock.Source = () => DateTime.Now;
         CultureInfo.CurrentCulture = culture;
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        folder.Dispose();
     }
 
     private GameHarness Run(DateTime now)

@@ -3,6 +3,7 @@ using System.Text.Json;
 using TidyWillow.Content;
 using TidyWillow.Engine;
 using TidyWillow.Harness;
+using TidyWillow.Tests.Storage;
 
 namespace TidyWillow.Tests.Flow;
 
@@ -13,10 +14,10 @@ namespace TidyWillow.Tests.Flow;
 /// </summary>
 public sealed class DamagedSettingsTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("tw-damaged-").FullName;
-    private string SettingsPath => Path.Combine(folder, "settings.json");
+    private readonly SettingsFolder folder = new();
+    private string SettingsPath => folder.File;
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
 

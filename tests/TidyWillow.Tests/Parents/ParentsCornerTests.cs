@@ -2,16 +2,17 @@ using System.Numerics;
 using TidyWillow.Engine;
 using TidyWillow.Game;
 using TidyWillow.Harness;
+using TidyWillow.Tests.Storage;
 
 namespace TidyWillow.Tests.Parents;
 
 /// <summary>The corner's controls store what a grown-up chose, and read back only values they may take.</summary>
 public sealed class ParentsCornerTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("tw-parents-").FullName;
-    private string SettingsPath => Path.Combine(folder, "settings.json");
+    private readonly SettingsFolder folder = new();
+    private string SettingsPath => folder.File;
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     /// <summary>The home screen with the corner open, past the gate.</summary>
     private GameHarness Corner(StoredSettings? settings = null)
