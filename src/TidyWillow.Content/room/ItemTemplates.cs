@@ -16,15 +16,21 @@ public static class ItemTemplates
         ColliderTable CollidersOf(string folder) => colliders.TryGetValue(folder, out var t) ? t : colliders[folder] = ColliderTable.For(folder);
 
         for (var room = 1; room <= 8; room++)
-        {
-            var prefix = "Items/Room" + room + "/";
-            foreach (var path in RoomContentCheck.RequiredNames(room).Where(p => p.StartsWith(prefix, StringComparison.Ordinal)).Distinct())
+            foreach (var (path, name, artKey) in OfRoom(room))
             {
-                var name = path[prefix.Length..];
-                if (ArtFor(room, name) is not { } artKey) continue;
                 var shape = CollidersOf(artKey[..artKey.LastIndexOf('/')])[name];
                 world.Assets.RegisterTemplate(path, () => Build(name, artKey, shape));
             }
+    }
+
+    /// <summary>The templates a room's catalogue names that have art: resource path, thing's name and its art key.</summary>
+    public static IEnumerable<(string Path, string Name, string ArtKey)> OfRoom(int room)
+    {
+        var prefix = "Items/Room" + room + "/";
+        foreach (var path in RoomContentCheck.RequiredNames(room).Where(p => p.StartsWith(prefix, StringComparison.Ordinal)).Distinct())
+        {
+            var name = path[prefix.Length..];
+            if (ArtFor(room, name) is { } artKey) yield return (path, name, artKey);
         }
     }
 

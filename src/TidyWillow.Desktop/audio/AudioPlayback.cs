@@ -40,10 +40,9 @@ public sealed class AudioPlayback : IDisposable
 
     private void OpenDevice(IReadOnlyList<AudioClip> bank)
     {
-        var level = TraceLogLevel.Warning;
-        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        // The sound system's libraries talk on stderr while the device opens; the window opening beside it
+        // tells its own failure through the window check, so nothing of its is lost for a moment's silence.
         QuietStderr.Run(Raylib.InitAudioDevice);
-        Raylib.SetTraceLogLevel(level);
         deviceReady = Raylib.IsAudioDeviceReady();
         if (!deviceReady) return;
         // Effects are short and wanted at the first tap; music waits for its first play.
@@ -170,8 +169,9 @@ public sealed class AudioPlayback : IDisposable
 
     public void Dispose()
     {
-        opening.Wait(TimeSpan.FromSeconds(5));
-        if (!opening.IsCompletedSuccessfully || !deviceReady) return;
+        BackgroundWork.Settle(opening, TimeSpan.FromSeconds(5));
+        // A device that opened is closed even when loading a clip failed afterwards.
+        if (!opening.IsCompleted || !deviceReady) return;
         foreach (var voice in voices.Values) voice.Dispose();
         voices.Clear();
         foreach (var clip in clips.Values) clip.Dispose();

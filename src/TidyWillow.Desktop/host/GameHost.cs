@@ -52,6 +52,8 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs the game; the process's exit code. Throws <see cref="ArtException"/> or <see cref="WindowException"/> before play.</summary>
     public static int Run(DesktopOptions options)
     {
+        // Before the sound device opens beside the window, so that neither prints raylib's notes.
+        GameWindow.QuietRaylib();
         // Opening the window takes most of the start; everything that needs no window is made beside it.
         var text = Task.Run(TextRasterizer.Prepared);
         using var svgs = new SvgLibrary(ArtLibrary.Root);
@@ -126,7 +128,8 @@ public sealed class GameHost : IDisposable
             var elapsed = pacer.Lap();
             var began = Stopwatch.GetTimestamp();
             var loads = world.Scenes.LoadCount;
-            var steps = options.Frames is null ? clock.StepsFor(elapsed) : 1;
+            // In the background no time passes in the game, so one step a frame is all it needs.
+            var steps = options.Frames is not null || pause.IsPaused ? 1 : clock.StepsFor(elapsed);
             changed = false;
             for (var i = 0; i < steps; i++) world.Step(StepClock.Step, i == steps - 1 ? draw : null);
             // A window resized between steps is drawn anew at its size.
@@ -166,7 +169,7 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
-        checking?.Wait(TimeSpan.FromSeconds(5));
+        BackgroundWork.Settle(checking, TimeSpan.FromSeconds(5));
         renderer.Dispose();
     }
 }

@@ -18,9 +18,12 @@ public sealed class GameWindow : IDisposable
 
     private GameWindow(bool fullscreen) => startFullscreen = fullscreen;
 
+    /// <summary>Only raylib's errors are printed: the game tells its own problems in its own words.</summary>
+    public static void QuietRaylib() => Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+
     public static GameWindow Open(DesktopOptions options)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        QuietRaylib();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
         if (!Raylib.IsWindowReady())

@@ -10,7 +10,7 @@ public sealed class StepClock
 {
     public const float Step = 1f / 60f;
 
-    /// <summary>A quarter of a second: enough for the few frames a second drawn in the background.</summary>
+    /// <summary>A quarter of a second of catching up after a stall, at most.</summary>
     public const int MaxSteps = 15;
 
     /// <summary>How far early a frame may come and still count as a whole step.</summary>

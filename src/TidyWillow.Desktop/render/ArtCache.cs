@@ -36,22 +36,14 @@ public sealed class ArtCache
     public string? Folder => folder;
 
     /// <summary>$XDG_CACHE_HOME/tidy-willow-rooms/art (an absolute XDG path only), else under ~/.cache.</summary>
-    public static string DefaultFolder()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
-        return Path.Combine(root, "tidy-willow-rooms", "art");
-    }
+    public static string DefaultFolder() => Path.Combine(UserFolders.Of("XDG_CACHE_HOME", ".cache"), "art");
 
     /// <summary>Opens (making it if needed) the cache folder and lists what it holds; a folder that cannot be used means no cache.</summary>
     public static ArtCache Open(string folder)
     {
         try
         {
-            if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
-            else Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            Platform.Files.CreateFolder(folder);
             var cache = new ArtCache(folder);
             foreach (var file in Directory.EnumerateFiles(folder, "*" + Extension))
                 if (Parse(Path.GetFileName(file)) is { } entry) cache.Add(entry.Hash, entry.W, entry.H);

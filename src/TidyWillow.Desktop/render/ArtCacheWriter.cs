@@ -28,6 +28,6 @@ public sealed class ArtCacheWriter : IDisposable
     {
         Task last;
         lock (gate) last = pending;
-        last.Wait(TimeSpan.FromSeconds(3));
+        BackgroundWork.Settle(last, TimeSpan.FromSeconds(3));
     }
 }

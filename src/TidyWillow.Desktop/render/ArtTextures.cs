@@ -33,6 +33,9 @@ public sealed class ArtTextures : IDisposable
     private readonly List<(ArtSize Size, ArtVariant Variant)> pending = new();
     private bool deferring;
     private readonly Dictionary<string, HashSet<ArtSize>> used = new();
+
+    /// <summary>Art keys whose picture turned out to draw nothing: not asked of the workers again every frame.</summary>
+    private readonly HashSet<string> drawsNothing = new();
     private HashSet<ArtSize>? usedNow;
     private Task preparing = Task.CompletedTask;
     private volatile bool disposed;
@@ -46,12 +49,6 @@ public sealed class ArtTextures : IDisposable
     }
 
     public ArtCache Cache => cache;
-
-    /// <summary>Textures drawn from their SVG so far (the benchmark and tests read it).</summary>
-    public int RasterisedCount { get; private set; }
-
-    /// <summary>Textures read from the art cache so far.</summary>
-    public int CachedCount { get; private set; }
 
     /// <summary>Every texture alive, with its pixel size (the benchmark's bare loop loads the same).</summary>
     public IEnumerable<(int Width, int Height)> Sizes => textures.Values.SelectMany(v => v).Select(v => (v.Texture.Width, v.Texture.Height));
@@ -83,25 +80,29 @@ public sealed class ArtTextures : IDisposable
     public Texture2D? Get(string artKey, float pixelsWide, float pixelsHigh)
     {
         if (!(pixelsWide >= 0.5f) && !(pixelsHigh >= 0.5f)) return null;
-        if (svgs.Size(artKey) is not { } size) return null;
+        if (drawsNothing.Contains(artKey) || svgs.Size(artKey) is not { } size) return null;
         var scale = MathF.Max(pixelsWide / size.W, pixelsHigh / size.H);
 
         if (!textures.TryGetValue(artKey, out var variants)) textures[artKey] = variants = new List<ArtVariant>(2);
         var chosen = Pick(variants, scale);
         if (chosen is null)
         {
-            var (wanted, atLimit) = SizeFor(artKey, size, scale);
+            var wanted = SizeFor(artKey, size, scale);
             if (deferring)
             {
                 // Held in its place, so the frame's other requests choose among the sizes as if it were made.
-                chosen = new ArtVariant(default, wanted.Scale, atLimit);
+                chosen = new ArtVariant(default, wanted.Scale, wanted.AtLimit);
                 pending.Add((wanted, chosen));
                 variants.Add(chosen);
                 return null;
             }
             var texture = Make(wanted);
-            if (texture is null) return null;
-            chosen = new ArtVariant(texture.Value, wanted.Scale, atLimit);
+            if (texture is null)
+            {
+                drawsNothing.Add(artKey);
+                return null;
+            }
+            chosen = new ArtVariant(texture.Value, wanted.Scale, wanted.AtLimit);
             variants.Add(chosen);
         }
         if (chosen.IsPending) return null;
@@ -123,22 +124,29 @@ public sealed class ArtTextures : IDisposable
 
     /// <summary>
     /// Makes the textures held pending side by side (read from the cache, else drawn from the SVG) and
-    /// uploads each as soon as it is made, so few pictures' pixels are held at once; then makes textures
-    /// at once again. True when there were any, so the frame must be worked out again.
+    /// uploads each as soon as it is made (pictures drawn anew are held until the cache has written
+    /// them); then makes textures at once again. True when there were any, so the frame must be worked out again.
     /// </summary>
     public bool MakePending()
     {
         deferring = false;
         if (pending.Count == 0) return false;
+        var made = false;
         try
         {
             MakeSideBySide();
+            made = true;
         }
         finally
         {
-            // A picture that could not be made is asked for again, at once, by the next working out.
+            // A picture the making passed over draws nothing and is not asked for again; after a fault
+            // the next working out asks again.
             foreach (var (s, variant) in pending)
-                if (variant.IsPending) textures[s.Key].Remove(variant);
+                if (variant.IsPending)
+                {
+                    textures[s.Key].Remove(variant);
+                    if (made) drawsNothing.Add(s.Key);
+                }
             pending.Clear();
         }
         return true;
@@ -225,7 +233,7 @@ public sealed class ArtTextures : IDisposable
     private bool Has(ArtSize s) =>
         textures.TryGetValue(s.Key, out var variants) && variants.Exists(v => v.Texture.Width == s.Width && v.Texture.Height == s.Height);
 
-    private (ArtSize Size, bool AtLimit) SizeFor(string artKey, (float W, float H) size, float scale)
+    private static ArtSize SizeFor(string artKey, (float W, float H) size, float scale)
     {
         var bucket = SizeBuckets.Above(scale, SizeBuckets.ArtStep);
         var limit = MaxSide / MathF.Max(size.W, size.H);
@@ -233,7 +241,7 @@ public sealed class ArtTextures : IDisposable
         if (atLimit) bucket = limit;
         var w = Math.Clamp((int)MathF.Ceiling(size.W * bucket), 1, MaxSide);
         var h = Math.Clamp((int)MathF.Ceiling(size.H * bucket), 1, MaxSide);
-        return (new ArtSize(artKey, w, h, bucket, atLimit), atLimit);
+        return new ArtSize(artKey, w, h, bucket, atLimit);
     }
 
     /// <summary>A texture of exactly this size: made ready in the background, read from the cache, or drawn now.</summary>
@@ -252,13 +260,11 @@ public sealed class ArtTextures : IDisposable
         {
             using (cached)
             {
-                CachedCount++;
                 return TextureUpload.Upload(cached);
             }
         }
         if (drawn is null) return null;
         var texture = TextureUpload.Upload(drawn);
-        RasterisedCount++;
         if (svgs.Hash(s.Key) is { } hash) writer.Enqueue(hash, drawn);
         else drawn.Dispose();
         return texture;
@@ -295,7 +301,6 @@ public sealed class ArtTextures : IDisposable
             if (found is null && r.Size.Key == s.Key && r.Size.Width == s.Width && r.Size.Height == s.Height)
             {
                 using (r.Pixels) found = TextureUpload.Upload(r.Pixels);
-                CachedCount++;
             }
             else ready.Enqueue(r);
         }
@@ -314,7 +319,6 @@ public sealed class ArtTextures : IDisposable
                 if (Has(r.Size)) continue;
                 if (!textures.TryGetValue(r.Size.Key, out var variants)) textures[r.Size.Key] = variants = new List<ArtVariant>(2);
                 variants.Add(new ArtVariant(TextureUpload.Upload(r.Pixels), r.Size.Scale, r.Size.AtLimit) { LastUsed = frame, Scene = KeptScene });
-                CachedCount++;
             }
         }
     }
@@ -358,7 +362,7 @@ public sealed class ArtTextures : IDisposable
     public void Dispose()
     {
         disposed = true;
-        preparing.Wait(TimeSpan.FromSeconds(3));
+        BackgroundWork.Settle(preparing, TimeSpan.FromSeconds(3));
         writer.Dispose();
         while (ready.TryDequeue(out var r)) r.Pixels.Dispose();
         foreach (var variants in textures.Values)

@@ -44,13 +44,7 @@ public sealed class ScenePreparer
         if (scene == "Room") art.KeptScene = name;
     }
 
-    /// <summary>The room's picture and every item drawn in it.</summary>
-    private static IEnumerable<string> RoomArtKeys(int room)
-    {
-        yield return "rooms/Room" + room;
-        var items = Path.Combine(ArtLibrary.Root, "items", "Room" + room);
-        if (!Directory.Exists(items)) yield break;
-        foreach (var file in Directory.EnumerateFiles(items, "*.svg").Order(StringComparer.Ordinal))
-            yield return "items/Room" + room + "/" + Path.GetFileNameWithoutExtension(file);
-    }
+    /// <summary>The room's picture and the art of every thing its catalogue names, borrowed art included.</summary>
+    private static IEnumerable<string> RoomArtKeys(int room) =>
+        ItemTemplates.OfRoom(room).Select(t => t.ArtKey).Distinct().Prepend("rooms/Room" + room);
 }

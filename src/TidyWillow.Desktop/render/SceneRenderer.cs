@@ -79,7 +79,10 @@ public sealed class SceneRenderer : IDisposable
         for (var i = 0; i < list.Count; i++)
         {
             ref var item = ref list[i];
-            prepared.SetClip(clips[item.Clip]);
+            // Nothing inside an empty clip shows: no texture is made for it.
+            var clip = clips[item.Clip];
+            if (clip.Width <= 0 || clip.Height <= 0) continue;
+            prepared.SetClip(clip);
             switch (item.Renderer)
             {
                 case SpriteRenderer sprite: SpritePainter.Draw(sprite, item, view, Art, prepared); break;

@@ -5,9 +5,9 @@ using Svg.Skia;
 namespace TidyWillow.Desktop;
 
 /// <summary>
-/// One art file: its parsed document, read at start-up, and the drawing made from it once, by the
-/// background warm-up or by whoever needs it first (thread-safe). Only the drawing is kept: the
-/// document and Svg.Skia's models would cost far more memory across a few hundred files.
+/// One art file: its parsed document, read when the picture is first needed, and the drawing made
+/// from it once, by whoever needs it first (thread-safe). Only the drawing is kept: the document and
+/// Svg.Skia's models would cost far more memory across a few hundred files.
 /// </summary>
 internal sealed class SvgEntry : IDisposable
 {

@@ -7,7 +7,7 @@ namespace TidyWillow.Desktop;
 /// How one UI text is drawn at one scale: the texture to ask for (at the nearest size step) and where
 /// that texture goes in the text's local units. The painter draws with it; the tests measure with it.
 /// </summary>
-public readonly record struct TextPlacement(TextKey Key, float Shrink, Vector2 Scale, Vector2 BoxMin, Vector2 BoxMax, TextAlign Alignment)
+public readonly record struct TextPlacement(TextKey Key, float Shrink, Vector2 Scale, Vector2 BoxMin, Vector2 BoxMax)
 {
     /// <summary>
     /// The placement of <paramref name="text"/> under the local-to-window matrix <paramref name="m"/>; false
@@ -26,7 +26,7 @@ public readonly record struct TextPlacement(TextKey Key, float Shrink, Vector2 S
         var shrink = wanted / pixelSize;
         var wrap = max.X > min.X ? (int)((max.X - min.X) * scale.X / shrink) : 0;
         var key = new TextKey(text.text, pixelSize, text.color.WithAlpha(1f), text.bold, text.outline, wrap, text.alignment);
-        placement = new TextPlacement(key, shrink, scale, min, max, text.alignment);
+        placement = new TextPlacement(key, shrink, scale, min, max);
         return true;
     }
 
@@ -39,7 +39,7 @@ public readonly record struct TextPlacement(TextKey Key, float Shrink, Vector2 S
         var width = textureWidth * Shrink / Scale.X;
         var height = textureHeight * Shrink / Scale.Y;
         var padding = texturePadding * Shrink / Scale.X;
-        var left = Alignment switch
+        var left = Key.Alignment switch
         {
             TextAlign.Left => BoxMin.X - padding,
             TextAlign.Right => BoxMax.X + padding - width,

@@ -17,7 +17,14 @@ public static class Log
     /// <summary>Whether lines are kept in <see cref="Lines"/>: for tests; a long play in the program would only pile them up.</summary>
     public static bool Capture { get; set; } = true;
 
-    public static IReadOnlyList<string> Lines => lines;
+    /// <summary>The lines so far, as a copy: background threads may be writing while a test reads.</summary>
+    public static IReadOnlyList<string> Lines
+    {
+        get
+        {
+            lock (gate) return lines.ToArray();
+        }
+    }
 
     /// <summary>A play-by-play line.</summary>
     public static void Write(string line) => Add(LogLevel.Detail, line);

@@ -10,9 +10,6 @@ namespace TidyWillow.Engine;
 /// </summary>
 public static class RichText
 {
-    /// <summary>A run of text with the look the tags around it give.</summary>
-    public readonly record struct Span(string Text, Color? Color, bool Bold, bool Italic);
-
     private static readonly Dictionary<string, Color> names = new(StringComparer.Ordinal)
     {
         ["aqua"] = Color.FromHex("#00ffff"), ["black"] = Color.FromHex("#000000"), ["blue"] = Color.FromHex("#0000ff"),
@@ -34,9 +31,9 @@ public static class RichText
     }
 
     /// <summary>The line as runs of text, each with the colour, weight and slant of the tags open around it.</summary>
-    public static List<Span> Parse(string line)
+    public static List<RichTextSpan> Parse(string line)
     {
-        var spans = new List<Span>();
+        var spans = new List<RichTextSpan>();
         var colours = new Stack<Color?>();
         int bold = 0, italic = 0, sizes = 0;
         var text = new StringBuilder();
@@ -45,7 +42,7 @@ public static class RichText
         void Flush()
         {
             if (text.Length == 0) return;
-            spans.Add(new Span(text.ToString(), colour, bold > 0, italic > 0));
+            spans.Add(new RichTextSpan(text.ToString(), colour, bold > 0, italic > 0));
             text.Clear();
         }
 

@@ -25,13 +25,17 @@ internal static class Messages
     public static bool HasReceiver(SceneObject target, string operation)
     {
         foreach (var c in target.Components)
-            if (Pick(Lookup(c.GetType(), operation), 0) is not null || Pick(Lookup(c.GetType(), operation), 1) is not null) return true;
+        {
+            var methods = Lookup(c.GetType(), operation);
+            if (Pick(methods, 0) is not null || Pick(methods, 1) is not null) return true;
+        }
         return false;
     }
 
     public static void Send(Component component, string operation, object? argument)
     {
-        var method = Pick(Lookup(component.GetType(), operation), argument is null ? 0 : 1) ?? Pick(Lookup(component.GetType(), operation), 0);
+        var methods = Lookup(component.GetType(), operation);
+        var method = Pick(methods, argument is null ? 0 : 1) ?? Pick(methods, 0);
         if (method is null) return;
         try
         {

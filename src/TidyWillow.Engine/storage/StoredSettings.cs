@@ -48,14 +48,7 @@ public sealed class StoredSettings
     }
 
     /// <summary>$XDG_CONFIG_HOME/tidy-willow-rooms/settings.json (an absolute XDG path only), else under ~/.config.</summary>
-    public static string DefaultPath()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
-        return Path.Combine(root, "tidy-willow-rooms", "settings.json");
-    }
+    public static string DefaultPath() => Path.Combine(UserFolders.Of("XDG_CONFIG_HOME", ".config"), "settings.json");
 
     /// <summary>True for a key that holds an integer or a string.</summary>
     public bool HasKey(string key) => values.TryGetValue(key, out var v) && (v.ValueKind == JsonValueKind.String || IsInt(v, out _));

@@ -24,7 +24,7 @@ public sealed class UiGridLayout : Component
     protected internal override void LateUpdate() => Arrange();
 
     /// <summary>Places every active child in its cell now.</summary>
-    public void Arrange()
+    private void Arrange()
     {
         var rect = GetComponent<RectLayout>();
         if (rect is null) return;

@@ -66,9 +66,12 @@ public sealed class UiScrollView : Component, IPointerDownHandler, IDragBeginHan
         var delta = LocalPointer(e) - pointerStart;
         var position = contentStart + new Vector2(horizontal ? delta.X : 0f, vertical ? delta.Y : 0f);
         var back = OutOfBounds(position);
-        var size = GetComponent<RectLayout>()!.Size;
-        if (back.X != 0f) position.X += back.X + Resisted(-back.X, size.X);
-        if (back.Y != 0f) position.Y += back.Y + Resisted(-back.Y, size.Y);
+        if (back != Vector2.Zero && GetComponent<RectLayout>() is { } view)
+        {
+            var size = view.Size;
+            if (back.X != 0f) position.X += back.X + Resisted(-back.X, size.X);
+            if (back.Y != 0f) position.Y += back.Y + Resisted(-back.Y, size.Y);
+        }
         ContentPosition = position;
     }
 
