@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Globalization;
+using System.IO.Hashing;
 using TidyWillow.Engine;
 
 namespace TidyWillow.Desktop;
@@ -18,7 +19,7 @@ namespace TidyWillow.Desktop;
 public sealed class ArtCache
 {
     private const uint Magic = 0x4152_5754; // "TWRA"
-    private const int Version = 1;
+    private const int Version = 2;
     private const int HeaderBytes = 24;
     private const string Extension = ".rgba";
     private const string CheckedList = "checked";
@@ -116,7 +117,7 @@ public sealed class ArtCache
                 if (read <= 0) break;
                 offset += read;
             }
-            if (offset == bytes.Length && PixelChecksum.Of(bytes) == BinaryPrimitives.ReadUInt64LittleEndian(header[16..]))
+            if (offset == bytes.Length && XxHash3.HashToUInt64(bytes) == BinaryPrimitives.ReadUInt64LittleEndian(header[16..]))
             {
                 var whole = pixels;
                 pixels = null;
@@ -147,7 +148,7 @@ public sealed class ArtCache
             BinaryPrimitives.WriteInt32LittleEndian(header[4..], Version);
             BinaryPrimitives.WriteInt32LittleEndian(header[8..], width);
             BinaryPrimitives.WriteInt32LittleEndian(header[12..], height);
-            BinaryPrimitives.WriteUInt64LittleEndian(header[16..], PixelChecksum.Of(pixels));
+            BinaryPrimitives.WriteUInt64LittleEndian(header[16..], XxHash3.HashToUInt64(pixels));
             using (var handle = File.OpenHandle(temp, FileMode.CreateNew, FileAccess.Write))
             {
                 RandomAccess.Write(handle, header, 0);
