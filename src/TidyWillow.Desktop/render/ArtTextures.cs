@@ -70,7 +70,8 @@ public sealed class ArtTextures : IDisposable
     public void EnterScene(string scene)
     {
         Scene = scene;
-        if (!used.TryGetValue(scene, out usedNow)) used[scene] = usedNow = new HashSet<ArtSize>();
+        // A list of this showing only: sizes of earlier showings (another window size) are not made again.
+        used[scene] = usedNow = new HashSet<ArtSize>();
     }
 
     /// <summary>The textures a scene used when it was last shown, in pixels; empty for a scene not shown yet.</summary>
@@ -108,10 +109,10 @@ public sealed class ArtTextures : IDisposable
         if (chosen.IsPending) return null;
         chosen.LastUsed = frame;
         chosen.Scene = Scene;
-        if (usedNow is not null && !ReferenceEquals(chosen.RememberedIn, Scene))
+        if (usedNow is not null && !ReferenceEquals(chosen.RememberedIn, usedNow))
         {
             usedNow.Add(new ArtSize(artKey, chosen.Texture.Width, chosen.Texture.Height, chosen.Scale, chosen.AtLimit));
-            chosen.RememberedIn = Scene;
+            chosen.RememberedIn = usedNow;
         }
         return chosen.Texture;
     }

@@ -29,6 +29,6 @@ internal sealed class ArtVariant
     /// <summary>The scene it was last drawn in; the kept scene's textures outlive their disuse.</summary>
     public string Scene { get; set; } = "";
 
-    /// <summary>The scene whose list of textures it was last added to.</summary>
-    public string? RememberedIn { get; set; }
+    /// <summary>The list of a scene's textures it was last added to, so that it is added once per showing.</summary>
+    public HashSet<ArtSize>? RememberedIn { get; set; }
 }
