@@ -32,12 +32,12 @@ public static class HomeSceneBuilder
         help.AddListener(helpLayout.SetSizeAndChildern);
         home.PopUpCrossPromotion = MoreRooms(popUps);
         var rate = RatePanel(popUps);
+        rewards.DailyReward = DailyRewardPopUp.Build(popUps, rewards);
         ParentsPanels.BuildCorner(canvas, popUps);
         ParentsPanels.Build(popUps);
         var menu = canvas.AddComponent<MenuManager>();
         menu.disabledObjects = new[] { rate };
         home.menuManager = menu;
-        rewards.DailyReward = DailyRewardPopUp.Build(popUps, rewards);
         rewards.menuManager = menu;
         Ui.Blocker(canvas);
     }

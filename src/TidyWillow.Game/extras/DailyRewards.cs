@@ -150,10 +150,10 @@ public sealed class DailyRewards : Component
 
     protected override void OnApplicationQuit() => StoreQuitTime();
 
-    /// <summary>The pop-up leaves through the menu manager, which also takes its back entry; only while it is the one up.</summary>
+    /// <summary>The pop-up leaves through the menu manager, which also takes its back entry; only while it is still up (the back key may have sent it away).</summary>
     private void Depart()
     {
-        if (DailyReward is null || MenuManager.activeMenu != DailyReward.name) return;
+        if (DailyReward is null || !EscapeButtonManager.EscapeButonFunctionStack.Contains(nameof(MenuManager.ClosePopUpMenuEsc) + "*" + DailyReward.name)) return;
         menuManager?.ClosePopUpMenu(DailyReward);
     }
 

@@ -53,7 +53,7 @@ public sealed class MenuManager : Component
         menu.GetComponent<Menu>()?.OpenMenu();
         activeMenu = menu.name;
         SoundManager.Instance?.Play_PopUp(0.05f);
-        if (SceneManager.ActiveSceneName != "Room") EscapeButtonManager.AddEscapeButonFunction(nameof(ClosePopUpMenuEsc), menu.name);
+        if (KeepsBackEntry(menu)) EscapeButtonManager.AddEscapeButonFunction(nameof(ClosePopUpMenuEsc), menu.name);
     }
 
     public void ClosePopUpMenu(SceneObject menu)
@@ -61,8 +61,18 @@ public sealed class MenuManager : Component
         menu.GetComponent<Menu>()?.CloseMenu();
         if (activeMenu == menu.name) activeMenu = "";
         SoundManager.Instance?.Play_PopUp(0.4f);
-        if (SceneManager.ActiveSceneName != "Room") RemoveBackEntry(menu.name);
+        if (KeepsBackEntry(menu)) RemoveBackEntry(menu.name);
     }
+
+    /// <summary>
+    /// Outside the room every pop-up answers the back key; in the room the back key pauses, except over
+    /// a panel that gives its own answer (the grown-up's gate, the break card).
+    /// </summary>
+    private static bool KeepsBackEntry(SceneObject menu) =>
+        SceneManager.ActiveSceneName != "Room" || menu.GetComponent<IBackKeyPanel>() is not null;
+
+    /// <summary>The menu manager of the screen now showing, on its canvas.</summary>
+    public static MenuManager? OnScreen() => SceneObject.Find("Canvas")?.GetComponent<MenuManager>();
 
     /// <summary>
     /// Takes the closing pop-up's own entry off the back stack, wherever it lies: with one pop-up over

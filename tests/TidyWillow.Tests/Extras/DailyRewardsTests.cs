@@ -154,6 +154,27 @@ public sealed class DailyRewardsTests : IDisposable
     }
 
     [Fact]
+    public void A_break_card_comes_over_the_calendar_and_once_a_grown_up_sends_it_away_the_reward_is_taken_and_leaves()
+    {
+        var h = ComeBackAfterDay(2);
+        Assert.True(Shown);
+        Settings.SetInt("ParentsPlayMinutes", 10);
+        SceneObject.FindFirst<PlayTimeLimit>()!.playedSeconds = 600f;
+        h.Seconds(1f);
+        var card = SceneObject.Find("Canvas")!.transform.Find("PopUps/" + BreakCard.PanelName)!;
+        Assert.True(card.sceneObject.activeSelf);
+        var order = card.parent!.Children.ToList();
+        Assert.True(order.IndexOf(card) > order.IndexOf(PopUp.transform), "the card is drawn under the calendar");
+
+        h.TapObject(SceneObject.Find("PopUpBreak/AnimationHolder/Body/btnGrownUp")!);
+        GrownUp.PassGate(h);
+        h.Seconds(0.6f);
+        TapCollect(h);
+        h.Seconds(2f);
+        Assert.False(PopUp.activeSelf);
+    }
+
+    [Fact]
     public void Seven_days_running_show_days_one_to_six_then_one_whichever_screen_the_player_left_from()
     {
         var day = new DateTime(2025, 6, 27, 18, 0, 0);

@@ -100,6 +100,27 @@ public sealed class PlayTimeTests
     }
 
     [Fact]
+    public void In_a_room_the_back_key_on_the_card_asks_for_a_grown_up_and_closes_the_gate_again()
+    {
+        var h = Game(10);
+        h.EnterRoom(1);
+        h.Seconds(2.1f);
+        new Player(h).TidyRoom();
+        SceneObject.FindFirst<PlayTimeLimit>()!.playedSeconds = 600f;
+        h.Seconds(3f);
+        Assert.True(Card().activeSelf);
+
+        h.BackKey();
+        h.Seconds(0.6f);
+        Assert.True(GrownUp.Gate().activeSelf);
+        h.Seconds(2f);
+        h.BackKey();
+        h.Seconds(0.6f);
+        Assert.Null(SceneObject.Find("PopUps/" + ParentGate.PanelName));
+        Assert.True(Card().activeSelf);
+    }
+
+    [Fact]
     public void Without_a_limit_no_card_ever_shows()
     {
         var h = Game(0);
