@@ -22,57 +22,52 @@ public sealed class EasyTouch : Component, ITapHandler
     /// <summary>Easy touch is on here: the grown-up's switch, and not while the first room's lessons run.</summary>
     public static bool Active => ParentSwitches.EasyTouch.On && !Tutorial.InTutorialMode;
 
-    /// <summary>Whether a tap on this thing lifts it instead of its own tap.</summary>
-    public static bool Lifts(Item item) =>
-        Active && item.itemActionType is ItemActionType.move or ItemActionType.moveAndChangeSprite or ItemActionType.dispose;
+    /// <summary>Something is lifted and waits for a tap that says where.</summary>
+    public bool Holds => lifted is { sceneObject.IsDestroyed: false } || liftedTool is { sceneObject.IsDestroyed: false };
 
-    /// <summary>A tap on a liftable thing: lifts it, or puts it down again when it is the one already lifted.</summary>
-    public void Lift(Item item)
-    {
-        SoundManager.Instance?.Play_ToolClick();
-        if (lifted == item)
-        {
-            Drop();
-            return;
-        }
-        liftedTool = null;
-        lifted = item;
-        item.SetGlow();
-    }
+    /// <summary>A tap on a thing that is carried somewhere: lifts it, or puts it down when it is the one already lifted.</summary>
+    public void Lift(Item item) => Take(item.transform, item, null);
 
     /// <summary>A tap on a tool in its slot: lifts it, or puts it back when it is the one already lifted.</summary>
-    public void Lift(CleaningTool tool)
-    {
-        SoundManager.Instance?.Play_ToolClick();
-        if (liftedTool == tool)
-        {
-            Drop();
-            return;
-        }
-        lifted = null;
-        liftedTool = tool;
-        if (SceneObject.Find("GLOW")?.GetComponent<Glow>() is { } glow) glow.ActiveItem = tool.transform;
-    }
+    public void Lift(CleaningTool tool) => Take(tool.transform, null, tool);
 
-    /// <summary>A tap on dirt, or on the room, while a tool is lifted: the tool wipes there if it may; true when a tool was lifted.</summary>
-    public bool UseLiftedTool(Vector3 at)
+    /// <summary>A tap with something lifted: the thing goes there, or the tool wipes there; false, quietly, where it may not.</summary>
+    public bool TryUseAt(Vector3 at)
     {
-        if (liftedTool is null || liftedTool.sceneObject.IsDestroyed) return false;
-        if (liftedTool.WipeFromSlot(at)) Drop();
+        if (liftedTool is { sceneObject.IsDestroyed: false } tool)
+        {
+            if (!tool.WipeFromSlot(at)) return false;
+            Drop();
+            return true;
+        }
+        if (lifted is not { sceneObject.IsDestroyed: false } item || !item.PutAt(at)) return false;
+        // The highlight follows the thing's flight and goes out when it lands.
+        lifted = null;
         return true;
     }
 
-    /// <summary>A tap that nothing else took: the lifted thing goes there, if it may.</summary>
+    /// <summary>A tap that nothing else took: the lifted thing goes there, or misses with the error sound.</summary>
     public void OnTap(PointerEvent e)
     {
-        var at = ScreenPoint.ToWorld(e.ScreenPosition, 0f) with { Z = 0f };
-        if (UseLiftedTool(at) || lifted is null || lifted.sceneObject.IsDestroyed) return;
-        if (lifted.PutAt(at)) lifted = null;
+        if (!Holds || TryUseAt(ScreenPoint.TapPoint(e))) return;
+        if (lifted is not null) lifted.Missed();
+        else SoundManager.Instance?.Play_Error();
+    }
+
+    private void Take(Transform held, Item? item, CleaningTool? tool)
+    {
+        SoundManager.Instance?.Play_ToolClick();
+        var again = item is not null && lifted == item || tool is not null && liftedTool == tool;
+        Drop();
+        if (again) return;
+        lifted = item;
+        liftedTool = tool;
+        Glow.Point(held);
     }
 
     private void Drop()
     {
-        if (SceneObject.Find("GLOW")?.GetComponent<Glow>() is { } glow) glow.ActiveItem = null;
+        Glow.Point(null);
         lifted = null;
         liftedTool = null;
     }

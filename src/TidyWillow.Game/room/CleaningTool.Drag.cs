@@ -39,7 +39,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         bCleaning = false;
         if (Tutorial.InTutorialMode && !(Tutorial.TutorialPhase == TutorialStep.WaitForCleaning && ToolNo == 1)) return;
         // On its way home it is nobody's to take: the tutorial's demonstration sends it home without holding it.
-        if (bIskoriscen || bDrag || bMovingBack || activeToolNo != 0) return;
+        if (!InSlot) return;
 
         SoundManager.Instance?.Play_ToolClick();
         bDrag = true;
@@ -71,7 +71,11 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         transform.localScale = Vector3.One;
         bDrag = false;
 
-        if (WipeAt(transform.position)) return;
+        if (DirtAt(transform.position) is { Length: > 0 } dirt)
+        {
+            Wipe(dirt);
+            return;
+        }
         SoundManager.Instance?.Play_Error();
         StartRoutine(nameof(MoveBack));
     }
@@ -79,29 +83,27 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
     /// <summary>Easy touch: a tap on the tool in its slot lifts it, to wipe where the next tap lands.</summary>
     public void OnTap(PointerEvent e)
     {
-        if (!EasyTouch.Active || GameData.bOutOfTime || bIskoriscen || bDrag || bMovingBack || activeToolNo != 0) return;
+        if (!EasyTouch.Active || GameData.bOutOfTime || !InSlot) return;
         SceneObject.FindFirst<EasyTouch>()?.Lift(this);
     }
 
-    /// <summary>Easy touch: the lifted tool flies from its slot to wipe at <paramref name="at"/>; false, with the error sound, where it finds none of its dirt.</summary>
+    /// <summary>Easy touch: the lifted tool flies from its slot to wipe at <paramref name="at"/>; false, quietly, where it finds none of its dirt.</summary>
     public bool WipeFromSlot(Vector3 at)
     {
-        if (GameData.bOutOfTime || bIskoriscen || bDrag || bMovingBack || activeToolNo != 0) return false;
+        if (GameData.bOutOfTime || !InSlot || DirtAt(at) is not { Length: > 0 } dirt) return false;
         transform.SetParent(ActiveToolParent, true);
         activeToolNo = ToolNo;
-        if (WipeAt(at)) return true;
-        transform.SetParent(StartParent, true);
-        activeToolNo = 0;
-        SoundManager.Instance?.Play_Error();
-        return false;
+        Wipe(dirt);
+        return true;
     }
 
-    /// <summary>Wipes every piece of this tool's dirt within reach of <paramref name="here"/> and flies there to work; false when there is none.</summary>
-    private bool WipeAt(Vector3 here)
-    {
-        var dirt = Physics2D.OverlapCircleAll(new Vector2(here.X, here.Y), CleanRadius, Layers.GetMask("Tool" + ToolNo + "Interact"));
-        if (dirt.Length == 0) return false;
+    /// <summary>This tool's dirt within reach of <paramref name="here"/>.</summary>
+    private Collider2D[] DirtAt(Vector3 here) =>
+        Physics2D.OverlapCircleAll(new Vector2(here.X, here.Y), CleanRadius, Layers.GetMask("Tool" + ToolNo + "Interact"));
 
+    /// <summary>Wipes every piece of the dirt found and flies to the last one to work there.</summary>
+    private void Wipe(Collider2D[] dirt)
+    {
         // Every piece within reach is wiped and counted; the tool works at the last one found.
         foreach (var piece in dirt)
         {
@@ -115,8 +117,10 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         StartRoutine(nameof(CleanAndMoveBack), spot.position + SpotOffset(toolType));
 
         if (Tutorial.InTutorialMode && Tutorial.TutorialPhase == TutorialStep.WaitForCleaning) Tutorial.TutorialPhase = TutorialStep.Cleaned;
-        return true;
     }
+
+    /// <summary>At rest in its slot, nobody's yet: not used up, not in a hand, not on its way home, no tool out.</summary>
+    private bool InSlot => !bIskoriscen && !bDrag && !bMovingBack && activeToolNo == 0;
 
     /// <summary>This tool is the one in the hand.</summary>
     private bool Holding => !bIskoriscen && bDrag && activeToolNo == ToolNo;

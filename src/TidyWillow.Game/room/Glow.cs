@@ -10,6 +10,12 @@ public sealed class Glow : Component
 
     protected override void Start() => imgGlow = GetComponent<UiImage>();
 
+    /// <summary>Points the room's highlight at a thing or tool, or switches it off (null).</summary>
+    public static void Point(Transform? thing)
+    {
+        if (SceneObject.Find("GLOW")?.GetComponent<Glow>() is { } glow) glow.ActiveItem = thing;
+    }
+
     protected override void LateUpdate()
     {
         if (imgGlow is null) return;

@@ -10,14 +10,25 @@ public sealed partial class Item : ITapHandler
     public void OnTap(PointerEvent e)
     {
         if (bTaskCompleted || RoomScene.bPause || CleaningTool.activeToolNo > 0 || MenuManager.activeMenu != "") return;
-        if (EasyTouch.Lifts(this))
+        if (EasyTouch.Active && SceneObject.FindFirst<EasyTouch>() is { } easy)
         {
-            if (!GameData.bOutOfTime && !bMovingBack) SceneObject.FindFirst<EasyTouch>()?.Lift(this);
-            return;
+            if (IsCarried)
+            {
+                if (!GameData.bOutOfTime && !bMovingBack) easy.Lift(this);
+                return;
+            }
+            // With something lifted, a tap on this thing (a holder over the place, dirt) puts it or wipes here first.
+            if (easy.Holds)
+            {
+                if (easy.TryUseAt(ScreenPoint.TapPoint(e))) return;
+                // Dirt has no tap of its own: the lifted tool was the wrong one for it.
+                if (itemActionType == ItemActionType.clean)
+                {
+                    SoundManager.Instance?.Play_Error();
+                    return;
+                }
+            }
         }
-        // Easy touch: dirt tapped while its tool is lifted is wiped by it.
-        if (itemActionType == ItemActionType.clean && EasyTouch.Active
-            && SceneObject.FindFirst<EasyTouch>()?.UseLiftedTool(ScreenPoint.ToWorld(e.ScreenPosition, 0f) with { Z = 0f }) == true) return;
 
         if (Tutorial.InTutorialMode)
         {

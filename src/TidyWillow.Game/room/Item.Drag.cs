@@ -37,9 +37,9 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
 
         // Things that are tidied another way still answer the touch with a click.
         SoundManager.Instance?.Play_ToolClick();
-        if (itemActionType is not (ItemActionType.move or ItemActionType.moveAndChangeSprite or ItemActionType.dispose))
+        if (!IsCarried)
         {
-            bTapByDrag = ParentSwitches.EasyTouch.On && !Tutorial.InTutorialMode;
+            bTapByDrag = EasyTouch.Active;
             return;
         }
 
@@ -96,7 +96,7 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
 
     /// <summary>
     /// Easy touch: puts the lifted thing down at a tapped point, as letting go of it there would; it
-    /// flies there from where it lies. False, with the error sound, where it may not go.
+    /// flies there from where it lies. False, quietly, where it may not go.
     /// </summary>
     public bool PutAt(Vector3 at)
     {
@@ -113,7 +113,6 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
         if (itemActionType is ItemActionType.move or ItemActionType.moveAndChangeSprite && TryPlace(at)) return true;
         Renderer.sortingOrder = sortingOrder;
         Renderer.sortingLayerName = "Default";
-        Missed();
         return false;
     }
 
@@ -130,7 +129,7 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
     }
 
     /// <summary>A drop that found no place: the error sound; under easy touch, the place reaches further next time.</summary>
-    private void Missed()
+    public void Missed()
     {
         SoundManager.Instance?.Play_Error();
         if (ParentSwitches.EasyTouch.On) bMissedOnce = true;
@@ -166,7 +165,7 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
         && Vector3.Distance(at, anchor.position) < SnapDistance;
 
     /// <summary>The snap distance, or further for a thing that missed its place once under easy touch.</summary>
-    private float SnapDistance => bMissedOnce && ParentSwitches.EasyTouch.On ? SnapItemOffset * MissedReach : SnapItemOffset;
+    private float SnapDistance => bMissedOnce ? SnapItemOffset * MissedReach : SnapItemOffset;
 
     /// <summary>Another thing of the room is still flying into the anchor (a room's things and places share one parent).</summary>
     private bool PromisedToAnother(Transform anchor)
@@ -243,16 +242,10 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
     }
 
     /// <summary>Points the room's highlight at this thing.</summary>
-    public void SetGlow()
-    {
-        if (SceneObject.Find("GLOW")?.GetComponent<Glow>() is { } glow) glow.ActiveItem = transform;
-    }
+    public void SetGlow() => Glow.Point(transform);
 
     /// <summary>Switches the highlight off, whichever thing it showed.</summary>
-    public void ReleaseGlow()
-    {
-        if (SceneObject.Find("GLOW")?.GetComponent<Glow>() is { } glow) glow.ActiveItem = null;
-    }
+    public void ReleaseGlow() => Glow.Point(null);
 
     /// <summary>While the tutorial teaches dragging, only the thing it points at can be picked up.</summary>
     private bool IsTutorialDragTarget()

@@ -49,6 +49,9 @@ public sealed partial class Item : Component
 
     private Collider2D Collider => GetComponent<Collider2D>()!;
 
+    /// <summary>Tidied by being carried somewhere: to its place, or rubbish to the bin.</summary>
+    public bool IsCarried => itemActionType is ItemActionType.move or ItemActionType.moveAndChangeSprite or ItemActionType.dispose;
+
     /// <summary>The template name of this thing's tidy look.</summary>
     private string TidyName => name.Replace("_A", "_B");
 

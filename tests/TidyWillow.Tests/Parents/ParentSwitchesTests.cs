@@ -156,6 +156,20 @@ public sealed class ParentSwitchesTests
     }
 
     [Fact]
+    public void Easy_touch_puts_a_lifted_thing_into_its_holder_with_a_tap_on_the_holder_over_its_place()
+    {
+        var h = Room(1, ("ParentsEasyTouch", 1));
+        var player = new Player(h);
+        var sweater = h.Item("Sweater");
+        Tap(h, h.WorldToScreen(player.TouchPoint(sweater.sceneObject)));
+        Tap(h, Screen(h, sweater.EndPosition!));
+        h.Seconds(1f);
+        Assert.True(sweater.bTaskCompleted);
+        Assert.Equal(1, GameData.CompletedTasks);
+        Assert.Equal(0, h.World.Audio.HeardCount("Error"));
+    }
+
+    [Fact]
     public void Easy_touch_throws_lifted_rubbish_away_with_a_tap_on_the_bin()
     {
         var h = Room(4, ("ParentsEasyTouch", 1));
