@@ -30,14 +30,16 @@ public sealed class GameHost : IDisposable
     private readonly World world;
     private readonly Action draw;
     private readonly ScenePreparer preparer;
+    private readonly PointerInput pointer;
     private Task? checking;
     private Letterbox area;
     private Letterbox preparedArea;
     private bool changed;
     private double sinceShown;
 
-    private GameHost(DesktopOptions options, GameWindow window, World world, SvgLibrary svgs, SceneRenderer renderer, AudioPlayback audio)
+    private GameHost(DesktopOptions options, GameWindow window, World world, SvgLibrary svgs, SceneRenderer renderer, AudioPlayback audio, PointerInput pointer)
     {
+        this.pointer = pointer;
         this.options = options;
         this.window = window;
         this.world = world;
@@ -69,7 +71,8 @@ public sealed class GameHost : IDisposable
         var world = game.GetAwaiter().GetResult();
         Platform.Quitter = window.RequestClose;
         // Only the first scene's art is made before its frame, from the cache where it can be.
-        using var host = new GameHost(options, window, world, svgs, new SceneRenderer(svgs, text.GetAwaiter().GetResult(), cache.GetAwaiter().GetResult()), audio);
+        using var pointer = PointerInput.ForWindow();
+        using var host = new GameHost(options, window, world, svgs, new SceneRenderer(svgs, text.GetAwaiter().GetResult(), cache.GetAwaiter().GetResult()), audio, pointer);
         window.Show();
         host.Loop();
         return 0;
@@ -122,7 +125,7 @@ public sealed class GameHost : IDisposable
             world.ScreenWidth = area.Width;
             world.ScreenHeight = area.Height;
             pause.Update(world, audio);
-            PointerInput.Read(world.Input, area);
+            pointer.Read(world.Input, area);
 
             // A scripted run (--frames) is one step a frame, so it repeats exactly whatever the machine's speed.
             var elapsed = pacer.Lap();

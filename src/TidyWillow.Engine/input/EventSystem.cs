@@ -26,16 +26,33 @@ public sealed class EventSystem
 
     public bool IsDragging => dragging is not null;
 
+    /// <summary>
+    /// This frame's presses, releases and moves in the order they came, each where it happened; in a frame
+    /// without any, a held pointer is looked at where it is (it may have left what it pressed).
+    /// </summary>
     internal void Process()
     {
         var input = world.Input;
-        var position = input.PointerPosition;
-        pointer.ScreenPosition = position;
-
-        if (input.PointerHeld && !input.PointerWasHeld) Press(position);
-        else if (input.PointerHeld && pressed is not null) Move(position);
-        else if (!input.PointerHeld && input.PointerWasHeld) Release(position);
-        lastPosition = position;
+        var changes = input.PointerChanges;
+        if (changes.Count == 0)
+        {
+            pointer.ScreenPosition = input.PointerPosition;
+            if (input.PointerHeld && pressed is not null) Move(input.PointerPosition);
+            lastPosition = input.PointerPosition;
+            return;
+        }
+        for (var i = 0; i < changes.Count; i++)
+        {
+            var change = changes[i];
+            pointer.ScreenPosition = change.Position;
+            switch (change.Kind)
+            {
+                case PointerChangeKind.Press: Press(change.Position); break;
+                case PointerChangeKind.Release: Release(change.Position); break;
+                case PointerChangeKind.Move: Move(change.Position); break;
+            }
+            lastPosition = change.Position;
+        }
     }
 
     private void Press(Vector2 position)
