@@ -46,7 +46,8 @@ public static class ParentsPanels
 
         Ui.Button("btnQuit", body, new Vector2(-110f, -380f), new Vector2(120f, 120f), "parents/btn_quit", corner.btnQuitClick);
         Ui.Text("QuitLabel", body, new Vector2(-290f, -380f), new Vector2(200f, 60f), "Quit", 40f, Ui.Ink, TextAlign.Right);
-        Ui.Button("btnClose", body, new Vector2(110f, -380f), new Vector2(120f, 120f), "ui/btn_yes", corner.btnCloseClick);
+        Ui.Button("btnClose", body, new Vector2(110f, -380f), new Vector2(120f, 120f), "ui/btn_yes", corner.btnCloseClick)
+            .sceneObject.AddComponent<MainButton>();
 
         var gear = Ui.Button("btnParents", canvas, new Vector2(890f, 470f), new Vector2(84f, 84f), "parents/gear", corner.btnParentsClick);
         gear.GetComponent<UiImage>()!.color = new Color(1f, 1f, 1f, 0.8f);
@@ -130,9 +131,13 @@ public static class ParentsPanels
             var (col, row) = digit == 0 ? (1, 3) : ((digit - 1) % 3, (digit - 1) / 3);
             var key = Ui.Button("Key" + digit, body, new Vector2(-130f + col * 130f, 20f - row * 112f), new Vector2(110f, 100f), "parents/key", () => gate.KeyPressed(d));
             key.GetComponent<UiImage>()!.preserveAspect = false;
+            // Typed digits tap the keypad, as a grown-up at a keyboard expects.
+            key.sceneObject.AddComponent<KeyShortcut>().keys = new[] { Key.D0 + digit, Key.Keypad0 + digit };
             Ui.Text("Digit", key.sceneObject, new Vector2(0f, 6f), new Vector2(100f, 80f), digit.ToString(), 52f, Ui.Ink);
         }
-        Ui.Button("btnClose", body, new Vector2(330f, -300f), new Vector2(110f, 110f), "ui/btn_close", gate.btnCloseClick);
+        // For a child walking the screens with Enter, the gate's main button is the way out.
+        Ui.Button("btnClose", body, new Vector2(330f, -300f), new Vector2(110f, 110f), "ui/btn_close", gate.btnCloseClick)
+            .sceneObject.AddComponent<MainButton>();
     }
 
     private static void BuildBreakCard(SceneObject popUps)
@@ -144,5 +149,6 @@ public static class ParentsPanels
         Ui.Text("TextMessage", body, new Vector2(0f, -214f), new Vector2(800f, 90f), "The rooms are sleepy too. See you soon!", 36f, Ui.Ink);
         var button = Ui.Button("btnGrownUp", body, new Vector2(378f, -234f), new Vector2(60f, 60f), "parents/gear", card.btnGrownUpClick);
         button.GetComponent<UiImage>()!.color = new Color(1f, 1f, 1f, 0.8f);
+        button.sceneObject.AddComponent<MainButton>();
     }
 }

@@ -59,7 +59,9 @@ public static class RoomHud
         room.hintsLeft = new[] { "ui/hint_video", "ui/hint_badge_1", "ui/hint_badge_2", "ui/hint_badge_3" }.Select(Art).ToArray();
         room.imgHintsLeftOff = Art("ui/hint_off");
 
-        Ui.Button("btnPause", hud, new Vector2(720f, 470f), new Vector2(120f, 120f), "ui/btn_pause", PopUps.Send(camera, nameof(RoomScene.btnPauseClick)));
+        room.btnHintsLeft.sceneObject.AddComponent<KeyShortcut>().pad = PadButtons.Y;
+        Ui.Button("btnPause", hud, new Vector2(720f, 470f), new Vector2(120f, 120f), "ui/btn_pause", PopUps.Send(camera, nameof(RoomScene.btnPauseClick)))
+            .sceneObject.AddComponent<KeyShortcut>().pad = PadButtons.Start;
         room.BtnMenuBG = Ui.Button("btnMenu", hud, new Vector2(860f, 470f), new Vector2(120f, 120f), "ui/btn_menu", PopUps.Send(camera, nameof(RoomScene.btnMenuClick)))
             .sceneObject.GetComponent<UiImage>()!;
 

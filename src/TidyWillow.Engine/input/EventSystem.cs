@@ -21,6 +21,7 @@ public sealed class EventSystem
     private Vector2 pressPosition;
     private Vector2 lastPosition;
     private bool exitSent;
+    private readonly TouchRegions regions = new();
 
     internal EventSystem(World world) => this.world = world;
 
@@ -119,41 +120,8 @@ public sealed class EventSystem
     {
         var camera = Camera.main;
         if (camera is null) return null;
-        var w = camera.ScreenToWorldPoint(new Vector3(screenPosition, 0f));
-        var worldPoint = new Vector2(w.X, w.Y);
-
-        SceneObject? uiHit = null;
-        SceneObject? colliderHit = null;
-        var uiKey = (-1, int.MinValue, -1);
-        var colliderKey = (-1, int.MinValue, -1);
-        var index = 0;
-        world.Scene.Walk(o =>
-        {
-            index++;
-            foreach (var c in o.Components)
-            {
-                if (c is UiGraphic g && g.TakesTouches && g.Layout is { } layout && layout.Contains(worldPoint) && !MaskedOut(o, worldPoint))
-                {
-                    var key = (g.SortingLayerIndex, g.sortingOrder, index);
-                    if (key.CompareTo(uiKey) > 0) { uiKey = key; uiHit = o; }
-                }
-                else if (c is Collider2D col && col.isActiveAndEnabled && col.OverlapPoint(worldPoint))
-                {
-                    var r = o.GetComponent<Renderer>();
-                    var key = (r?.SortingLayerIndex ?? 0, r?.sortingOrder ?? 0, index);
-                    if (key.CompareTo(colliderKey) > 0) { colliderKey = key; colliderHit = o; }
-                }
-            }
-        });
-        return uiHit ?? colliderHit;
-    }
-
-    private static bool MaskedOut(SceneObject o, Vector2 worldPoint)
-    {
-        for (var t = o.transform.parent; t is not null; t = t.parent)
-            if (t.sceneObject.GetComponent<UiMask>() is { enabled: true } && t.sceneObject.GetComponent<RectLayout>() is { } rect && !rect.Contains(worldPoint))
-                return true;
-        return false;
+        regions.Take(world);
+        return regions.Top(TouchRegions.ToWorld(camera, screenPosition));
     }
 
     private static SceneObject? HandlerObject<T>(SceneObject start) where T : class

@@ -4,10 +4,21 @@ using TidyWillow.Engine;
 namespace TidyWillow.Game;
 
 /// <summary>Taking a tool from its slot, carrying it and dropping it on dirt.</summary>
-public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDragEndHandler, ITapHandler
+public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDragEndHandler, ITapHandler, IHandTarget
 {
     /// <summary>How far from the tool's middle a drop still reaches dirt, in world units.</summary>
     private const float CleanRadius = 0.5f;
+
+    /// <summary>The steered hand stops at a tool until it is used up.</summary>
+    public bool HandStops => !bIskoriscen;
+
+    /// <summary>For the steered hand: a tool in its slot or in the hand may be let go at any place of the room.</summary>
+    public bool CarryPlaces(List<Vector3> places)
+    {
+        if (!InSlot && !Holding) return false;
+        RoomPlaces.Collect(StartPosition, places);
+        return true;
+    }
 
     protected override void Start()
     {

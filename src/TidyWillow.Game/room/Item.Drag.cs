@@ -5,13 +5,24 @@ using TidyWillow.Engine;
 namespace TidyWillow.Game;
 
 /// <summary>Picking a thing up, carrying it inside the room and dropping it home, on the bin or back where it was.</summary>
-public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHandler
+public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHandler, IHandTarget
 {
     /// <summary>How near the bin (world units) rubbish must be let go to be thrown away.</summary>
     public const float BinReach = 0.5f;
 
     /// <summary>The place this thing is flying into: promised to it, though it holds nothing yet.</summary>
     private Transform? flyingTo;
+
+    /// <summary>The steered hand stops at a thing until it is tidied.</summary>
+    public bool HandStops => !bTaskCompleted;
+
+    /// <summary>For the steered hand: a thing carried somewhere may be let go at any place of the room.</summary>
+    public bool CarryPlaces(List<Vector3> places)
+    {
+        if (!IsCarried || bTaskCompleted || bMovingBack) return false;
+        RoomPlaces.Collect(StartPosition, places);
+        return true;
+    }
 
     protected override void Start()
     {

@@ -1,0 +1,70 @@
+using System.Numerics;
+
+namespace TidyWillow.Engine;
+
+/// <summary>
+/// The keyboard: the arrows hop to the nearest stop that way, Tab and Shift+Tab go through the stops
+/// in reading order, Enter and the tap key (Space unless a grown-up chose another) tap, and held, or
+/// pressed once to pick up and once more to let go, carry; Escape and the back key (Backspace unless
+/// chosen otherwise) are the back key; a key that stands for a button taps it.
+/// </summary>
+public sealed partial class Hand
+{
+    private int tapKeysDown;
+
+    private void ReadKeys()
+    {
+        var input = world.Input;
+        var changes = input.KeyChanges;
+        for (var i = 0; i < changes.Count; i++)
+        {
+            var key = changes[i].Key;
+            if (!changes[i].Down)
+            {
+                if (IsTapKey(key) && tapKeysDown > 0 && --tapKeysDown == 0) TapUp(latching: true);
+                continue;
+            }
+            if (key == Key.Escape || key == Choices.BackKey) input.PressBackKey();
+            else if (Shortcut(key, PadButtons.None)) { }
+            else if (IsTapKey(key))
+            {
+                if (tapKeysDown++ == 0 && Show()) TapDown();
+            }
+            else if (DirectionOf(key) is { } direction)
+            {
+                var shown = Visible;
+                if (Show() && shown) Hop(direction);
+            }
+            else if (key == Key.Tab)
+            {
+                var shown = Visible;
+                if (Show() && shown) Step(input.IsKeyHeld(Key.LeftShift) || input.IsKeyHeld(Key.RightShift) ? -1 : 1);
+            }
+        }
+    }
+
+    private bool IsTapKey(Key key) => key is Key.Enter or Key.KeypadEnter || key == Choices.TapKey;
+
+    private static Vector2? DirectionOf(Key key) => key switch
+    {
+        Key.Right => Vector2.UnitX,
+        Key.Left => -Vector2.UnitX,
+        Key.Up => Vector2.UnitY,
+        Key.Down => -Vector2.UnitY,
+        _ => null,
+    };
+
+    /// <summary>Taps the button within reach that this key or pad button stands for, leaving the hand where it is; false when there is none.</summary>
+    private bool Shortcut(Key key, PadButtons pad)
+    {
+        finder.Collect(targets);
+        foreach (var target in targets)
+        {
+            if (target.Object.GetComponent<KeyShortcut>() is not { enabled: true } shortcut) continue;
+            if (pad != PadButtons.None ? (shortcut.pad & pad) == 0 : Array.IndexOf(shortcut.keys, key) < 0) continue;
+            world.Input.TapThrough(target.Point);
+            return true;
+        }
+        return false;
+    }
+}
