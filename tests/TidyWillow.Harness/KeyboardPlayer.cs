@@ -13,9 +13,18 @@ public sealed class KeyboardPlayer : HandPlayer
 
     public KeyboardPlayer(GameHarness harness) : base(harness) { }
 
+    /// <summary>The arrow towards the thing while each press brings the hand nearer, as a child at a television does; then Tab until it is there.</summary>
     public override void Reach(SceneObject target)
     {
         if (!Hand.Visible) Press(Key.Tab);
+        var aim = h.WorldToScreen(Player.Center(target));
+        for (var near = float.MaxValue; Hand.Focus != target;)
+        {
+            var d = aim - Hand.Position;
+            if (d.Length() >= near) break;
+            near = d.Length();
+            Press(MathF.Abs(d.X) > MathF.Abs(d.Y) ? (d.X > 0 ? Key.Right : Key.Left) : (d.Y > 0 ? Key.Up : Key.Down));
+        }
         for (var i = 0; Hand.Focus != target; i++)
         {
             if (i > MostPresses) throw new InvalidOperationException($"Tab never reached '{target.name}' (the hand is on '{Hand.Focus?.name}'; within reach: {string.Join(", ", Hand.Targets.Select(t => t.Object.name))}).");

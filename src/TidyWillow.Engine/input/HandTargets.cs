@@ -29,7 +29,7 @@ internal sealed class HandTargets
             if (handler is null || Known(into, handler) || !Stops(handler)) continue;
             var (min, max) = ScreenRect(camera, region);
             if (PointOn(camera, handler, min, max) is not { } point) continue;
-            var main = handler.GetComponent<MainButton>() is not null;
+            var main = handler.GetComponent<MainButton>() is { enabled: true };
             into.Add(new HandTarget(handler, point, min, max, main, region.Key.Layer, region.Key.Order));
         }
     }
