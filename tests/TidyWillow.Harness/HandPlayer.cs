@@ -62,8 +62,16 @@ public abstract class HandPlayer
     /// <summary>Takes the thing or tool, brings it over the place and lets go.</summary>
     public void Carry(SceneObject thing, Vector2 place)
     {
-        Reach(thing);
-        PickUp();
+        // A thing on its way back somewhere (a lesson's tool flying home) cannot be taken yet: try again, as a child does.
+        for (var attempt = 0; ; attempt++)
+        {
+            Reach(thing);
+            PickUp();
+            if (Hand.Carrying) break;
+            if (attempt == 3) throw new InvalidOperationException($"'{thing.name}' could not be taken.");
+            if (Hand.Pressing) LetGo();
+            h.Seconds(0.5f);
+        }
         CarryOver(thing, place);
         LetGo();
         h.Seconds(0.6f);

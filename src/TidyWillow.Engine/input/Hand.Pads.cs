@@ -18,6 +18,7 @@ public sealed partial class Hand
     private PadButtons lastButtons;
     private float pushedFor;
     private bool freeMoving;
+    private bool padBusy;
 
     /// <summary>The stick's top speed, in pixels of a 1080-pixel screen a second.</summary>
     public float StickSpeed => Choices.Speed switch
@@ -38,6 +39,7 @@ public sealed partial class Hand
             buttons |= pad.Buttons;
             stick += pad.Stick;
         }
+        padBusy = buttons != PadButtons.None || stick != Vector2.Zero || lastButtons != PadButtons.None;
         var went = buttons & ~lastButtons;
         var came = lastButtons & ~buttons;
         lastButtons = buttons;
@@ -87,7 +89,7 @@ public sealed partial class Hand
         Position += (stops[i] - Position) * Math.Min(1f, Delta * 12f);
         if (Vector2.Distance(Position, stops[i]) >= 1f) return;
         Position = stops[i];
-        if (!Carrying) Focus = targets[i].Object;
+        if (!Carrying) FocusOn(i);
         freeMoving = false;
     }
 }

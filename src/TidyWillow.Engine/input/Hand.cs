@@ -12,6 +12,9 @@ namespace TidyWillow.Engine;
 /// </summary>
 public sealed partial class Hand
 {
+    /// <summary>Frames between two searches of the scene while the hand rests.</summary>
+    private const int SearchEvery = 8;
+
     /// <summary>How quickly a hop glides to its stop: the share of the way left covered per second.</summary>
     private const float GlideRate = 40f;
 
@@ -26,6 +29,9 @@ public sealed partial class Hand
     private Vector2 pressedAt;
     private Vector2 carryOffset;
     private SceneObject? lastMain;
+    private int sinceSearch = SearchEvery;
+    private Vector2 focusPoint;
+    private Vector2 focusAnchor;
 
     internal Hand(World world)
     {
@@ -77,12 +83,23 @@ public sealed partial class Hand
         ReadKeys();
         ReadPads();
         ShowForOneButton();
-        if (!input.Steered) return;
+        if (!input.Steered)
+        {
+            sinceSearch = SearchEvery;
+            return;
+        }
 
-        finder.Collect(targets);
-        if (Carrying) FindPlaces();
-        FollowMainButton();
-        KeepFocus();
+        // The scene is searched every frame while the hand is busy, else now and then: a resting hand follows its stop as that moves.
+        var busy = input.KeyChanges.Count > 0 || padBusy || glideTo is not null || freeMoving || Pressing;
+        if (busy || ++sinceSearch >= SearchEvery)
+        {
+            sinceSearch = 0;
+            finder.Collect(targets);
+            if (Carrying) FindPlaces();
+            FollowMainButton();
+            KeepFocus();
+        }
+        else FollowFocus();
         Scan();
         Move();
         input.SteerMove(Position);
@@ -224,8 +241,9 @@ public sealed partial class Hand
         if (i >= 0)
         {
             // A stop that moves (a pop-up sliding in) is followed.
-            if (glideTo is null) Position = targets[i].Point;
-            else glideTo = targets[i].Point;
+            FocusOn(i);
+            if (glideTo is null) Position = focusPoint;
+            else glideTo = focusPoint;
             return;
         }
         if (Focus is null && glideTo is null) return;
@@ -239,6 +257,13 @@ public sealed partial class Hand
         }
         var nearest = HandNavigator.Nearest(Position, TargetPoints());
         if (nearest >= 0) StopAt(nearest, glide: true);
+    }
+
+    /// <summary>Between searches, the resting hand moves with its stop's object.</summary>
+    private void FollowFocus()
+    {
+        if (Focus is null || Focus.IsDestroyed || freeMoving || Pressing || glideTo is not null || IndexOf(Focus) < 0) return;
+        Position = focusPoint + ToScreen(Focus.transform.position) - focusAnchor;
     }
 
     private void Move()
@@ -283,13 +308,21 @@ public sealed partial class Hand
     private void StopAt(int target, bool glide)
     {
         freeMoving = false;
-        Focus = targets[target].Object;
+        FocusOn(target);
         if (glide) glideTo = targets[target].Point;
         else
         {
             Position = targets[target].Point;
             glideTo = null;
         }
+    }
+
+    /// <summary>The stop the hand is on, where a touch lands on it, and where its object was then, so the hand can move with it.</summary>
+    private void FocusOn(int target)
+    {
+        Focus = targets[target].Object;
+        focusPoint = targets[target].Point;
+        focusAnchor = ToScreen(Focus.transform.position);
     }
 
     private int IndexOf(SceneObject? o)
