@@ -49,8 +49,46 @@ public static class ParentsPanels
         Ui.Button("btnClose", body, new Vector2(110f, -380f), new Vector2(120f, 120f), "ui/btn_yes", corner.btnCloseClick)
             .sceneObject.AddComponent<MainButton>();
 
+        BuildHandsPage(panel, body);
+
         var gear = Ui.Button("btnParents", canvas, new Vector2(890f, 470f), new Vector2(84f, 84f), "parents/gear", corner.btnParentsClick);
         gear.GetComponent<UiImage>()!.color = new Color(1f, 1f, 1f, 0.8f);
+    }
+
+    /// <summary>
+    /// The corner's second page, for the hands other than the mouse, and the button at the bottom right
+    /// that turns to it and back; the first page's rows hide while it shows.
+    /// </summary>
+    private static void BuildHandsPage(SceneObject panel, SceneObject body)
+    {
+        var pages = panel.AddComponent<ParentsPages>();
+        pages.firstPage = body.transform.Children.Select(t => t.sceneObject).Where(o => o.name.StartsWith("Row ", StringComparison.Ordinal)).ToArray();
+        var page = Ui.Element("Hands", body, Vector2.Zero, new Vector2(1600f, 940f));
+        pages.secondPage = page;
+        SwitchRow(page, RowPosition(0, 0), "One button", "it moves by itself; press to take", ParentSwitches.OneButton);
+        var speed = ChoiceRow(page, RowPosition(0, 1), "Hand speed", "for the stick and for one button", ParentSwitches.HandSpeed);
+        speed.names = new[] { "Slow", "Medium", "Fast" };
+        KeyRow(page, RowPosition(0, 2), "Tap key", "Enter always taps too", ParentSwitches.KeyTap, ParentSwitches.KeyBack);
+        KeyRow(page, RowPosition(0, 3), "Back key", "Escape always goes back too", ParentSwitches.KeyBack, ParentSwitches.KeyTap);
+        Ui.Text("HowTo", page, new Vector2(390f, 90f), new Vector2(700f, 440f),
+            "Keyboard: the arrows or Tab move the hand, Space or Enter taps; held, or pressed again, it carries.\n\n"
+            + "Gamepad: the stick moves the hand, A taps and holds, B goes back, Start pauses, Y shows a hint.\n\n"
+            + "One button: the hand visits each thing by itself; press to take it, and press again at its place.",
+            28f, Quiet, TextAlign.Left);
+        page.SetActive(false);
+
+        pages.toSecond = ArtLibrary.Sprite("ui/btn_next");
+        pages.toFirst = ArtLibrary.Sprite("ui/btn_prev");
+        pages.turnImage = Ui.Button("btnHands", body, new Vector2(560f, -380f), new Vector2(120f, 120f), "ui/btn_next", pages.btnTurnClick).GetComponent<UiImage>()!;
+        pages.turnLabel = Ui.Text("HandsLabel", body, new Vector2(345f, -380f), new Vector2(300f, 60f), "Keys, pads, switch", 29f, Ui.Ink, TextAlign.Right);
+    }
+
+    private static void KeyRow(SceneObject page, Vector2 at, string label, string says, ParentSetting setting, ParentSetting other)
+    {
+        var (face, control) = Control<ParentKeyChoice>(Row(page, at, label, says), "Key", new Vector2(250f, 85f), "parents/key", setting);
+        face.preserveAspect = false;
+        control.other = other;
+        control.label = Ui.Text("Value", face.sceneObject, Vector2.Zero, new Vector2(230f, 70f), "", 34f, Ui.Ink);
     }
 
     /// <summary>Row <paramref name="row"/> of column 0 (left) or 1 (right), in the corner's body.</summary>
@@ -85,10 +123,11 @@ public static class ParentsPanels
         control.offSprite = ArtLibrary.Sprite("parents/switch_off");
     }
 
-    private static void ChoiceRow(SceneObject body, Vector2 at, string label, string says, ParentSetting setting)
+    private static ParentChoice ChoiceRow(SceneObject body, Vector2 at, string label, string says, ParentSetting setting)
     {
         var (face, control) = Control<ParentChoice>(Row(body, at, label, says), "Choice", new Vector2(190f, 85f), "parents/key", setting);
         control.label = Ui.Text("Value", face.sceneObject, Vector2.Zero, new Vector2(170f, 70f), "Off", 38f, Ui.Ink);
+        return control;
     }
 
     private static void SliderRow(SceneObject body, Vector2 at, string label, ParentSetting setting)

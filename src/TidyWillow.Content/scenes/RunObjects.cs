@@ -24,11 +24,11 @@ public static class RunObjects
     {
         var obj = new SceneObject("HandCursor");
         var cursor = obj.AddComponent<HandCursor>();
-        cursor.pointing = WorldSprite("hand/hand_point", 1.45f);
-        cursor.pressing = WorldSprite("hand/hand_press", 1.45f);
+        cursor.pointing = WorldSprite("hand/hand_point", 1.8f);
+        cursor.pressing = WorldSprite("hand/hand_press", 1.8f);
         var picture = new SceneObject("Picture", obj);
         // The fingertip is 6/128 from the top, 2/128 left of the middle.
-        picture.transform.localPosition = new System.Numerics.Vector3(0.02f, -0.66f, 0f);
+        picture.transform.localPosition = new System.Numerics.Vector3(0.03f, -0.82f, 0f);
         cursor.picture = Drawn(picture, cursor.pointing, 3000);
         cursor.corners = new SpriteRenderer[4];
         for (var i = 0; i < 4; i++) cursor.corners[i] = Drawn(new SceneObject("Focus" + (i + 1), obj), WorldSprite("hand/focus_corner", 0.6f), 2990);

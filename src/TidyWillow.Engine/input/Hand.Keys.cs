@@ -11,6 +11,29 @@ namespace TidyWillow.Engine;
 public sealed partial class Hand
 {
     private int tapKeysDown;
+    private Component? catcher;
+    private Action<Key>? caught;
+
+    /// <summary>
+    /// The next key pressed goes to <paramref name="then"/> and does nothing else (not even Escape), while
+    /// <paramref name="owner"/> is still on the screen: a grown-up choosing a key for tap or back.
+    /// </summary>
+    public void CatchNextKey(Component owner, Action<Key> then)
+    {
+        catcher = owner;
+        caught = then;
+    }
+
+    /// <summary>Hands a key to the one waiting for it; false when none waits (any more).</summary>
+    private bool Catch(Key key)
+    {
+        if (catcher is null || caught is null) return false;
+        var (owner, then) = (catcher, caught);
+        (catcher, caught) = (null, null);
+        if (!owner.isActiveAndEnabled) return false;
+        then(key);
+        return true;
+    }
 
     private void ReadKeys()
     {
@@ -24,7 +47,8 @@ public sealed partial class Hand
                 if (IsTapKey(key) && tapKeysDown > 0 && --tapKeysDown == 0) TapUp(latching: true);
                 continue;
             }
-            if (key == Key.Escape || key == Choices.BackKey) input.PressBackKey();
+            if (Catch(key)) { }
+            else if (key == Key.Escape || key == Choices.BackKey) input.PressBackKey();
             else if (Shortcut(key, PadButtons.None)) { }
             else if (IsTapKey(key))
             {
