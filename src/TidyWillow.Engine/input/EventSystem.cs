@@ -28,6 +28,14 @@ public sealed class EventSystem
     public bool IsDragging => dragging is not null;
 
     /// <summary>
+    /// Where the pointer is for the game's code: while an event is handed out, where that press, move or
+    /// release happened (a release followed by a move in the same frame drops where it was let go).
+    /// </summary>
+    public Vector2 PointerPosition => dispatching ? pointer.ScreenPosition : world.Input.PointerPosition;
+
+    private bool dispatching;
+
+    /// <summary>
     /// This frame's presses, releases and moves in the order they came, each where it happened; in a frame
     /// without any, a held pointer is looked at where it is (it may have left what it pressed).
     /// </summary>
@@ -42,17 +50,25 @@ public sealed class EventSystem
             lastPosition = input.PointerPosition;
             return;
         }
-        for (var i = 0; i < changes.Count; i++)
+        dispatching = true;
+        try
         {
-            var change = changes[i];
-            pointer.ScreenPosition = change.Position;
-            switch (change.Kind)
+            for (var i = 0; i < changes.Count; i++)
             {
-                case PointerChangeKind.Press: Press(change.Position); break;
-                case PointerChangeKind.Release: Release(change.Position); break;
-                case PointerChangeKind.Move: Move(change.Position); break;
+                var change = changes[i];
+                pointer.ScreenPosition = change.Position;
+                switch (change.Kind)
+                {
+                    case PointerChangeKind.Press: Press(change.Position); break;
+                    case PointerChangeKind.Release: Release(change.Position); break;
+                    case PointerChangeKind.Move: Move(change.Position); break;
+                }
+                lastPosition = change.Position;
             }
-            lastPosition = change.Position;
+        }
+        finally
+        {
+            dispatching = false;
         }
     }
 

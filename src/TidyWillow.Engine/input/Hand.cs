@@ -104,6 +104,29 @@ public sealed partial class Hand
         Move();
         input.SteerMove(Position);
         FocusRect = FocusLook();
+        Tell();
+    }
+
+    private SceneObject? told;
+    private Vector2? toldPlace;
+
+    /// <summary>The play-by-play: each stop the hand comes to, and where a carried thing's middle would land (screen pixels).</summary>
+    private void Tell()
+    {
+        if (glideTo is not null) return;
+        if (Carrying)
+        {
+            var i = HandNavigator.Nearest(Position, places, 2f);
+            var landing = i < 0 ? (Vector2?)null : places[i] - carryOffset;
+            if (landing is { } at && landing != toldPlace) Log.Write($"Hand carries {carried?.name} to {at.X:0},{at.Y:0}");
+            toldPlace = landing;
+            told = null;
+            return;
+        }
+        toldPlace = null;
+        if (Focus == told) return;
+        told = Focus;
+        if (Focus is not null) Log.Write($"Hand on {Focus.name} at {Position.X:0},{Position.Y:0}");
     }
 
     /// <summary>Shows the hand on the screen's main button, else on the thing nearest the pointer; false while the mouse holds the pointer.</summary>
@@ -125,6 +148,7 @@ public sealed partial class Hand
     /// <summary>The mouse took over: nothing is held or carried any more (the input let go of the pointer).</summary>
     private void LetGo()
     {
+        Log.Write("Hand hidden: the mouse moved");
         Latched = false;
         Carrying = false;
         swallowRelease = false;
@@ -137,6 +161,7 @@ public sealed partial class Hand
     }
 
     private bool swallowRelease;
+    private bool dropped;
 
     /// <summary>The tap key or button went down: a press where the hand is, or, while a thing is picked up, letting it go.</summary>
     private void TapDown()
@@ -180,6 +205,9 @@ public sealed partial class Hand
         glideTo = null;
         world.Input.SteerRelease(Position);
         Latched = false;
+        // What was carried is no longer where the hand is: it stops at what lies nearest there.
+        dropped = Carrying;
+        if (Carrying) Focus = null;
         Carrying = false;
         places.Clear();
         scanWait = 0f;
@@ -246,7 +274,8 @@ public sealed partial class Hand
             else glideTo = focusPoint;
             return;
         }
-        if (Focus is null && glideTo is null) return;
+        if (Focus is null && glideTo is null && !dropped) return;
+        dropped = false;
         for (var k = returnTo.Count - 1; k >= 0; k--)
         {
             var back = IndexOf(returnTo[k]);

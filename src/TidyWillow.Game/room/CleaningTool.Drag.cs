@@ -15,7 +15,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
     /// <summary>For the steered hand: a tool in its slot or in the hand may be let go at any place of the room.</summary>
     public bool CarryPlaces(List<Vector3> places)
     {
-        if (!InSlot && !Holding) return false;
+        if (!CanBeTaken && !Holding) return false;
         RoomPlaces.Collect(StartPosition, places);
         return true;
     }
@@ -44,13 +44,21 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         }
     }
 
+    /// <summary>
+    /// A finger may take the tool now: time left, in the lessons only the first tool when its lesson
+    /// waits, and at rest in its slot (on its way home it is nobody's to take: the tutorial's
+    /// demonstration sends it home without holding it).
+    /// </summary>
+    private bool CanBeTaken =>
+        !GameData.bOutOfTime
+        && !(Tutorial.InTutorialMode && !(Tutorial.TutorialPhase == TutorialStep.WaitForCleaning && ToolNo == 1))
+        && InSlot;
+
     public void OnDragBegin(PointerEvent e)
     {
         if (GameData.bOutOfTime) return;
         bCleaning = false;
-        if (Tutorial.InTutorialMode && !(Tutorial.TutorialPhase == TutorialStep.WaitForCleaning && ToolNo == 1)) return;
-        // On its way home it is nobody's to take: the tutorial's demonstration sends it home without holding it.
-        if (!InSlot) return;
+        if (!CanBeTaken) return;
 
         SoundManager.Instance?.Play_ToolClick();
         bDrag = true;

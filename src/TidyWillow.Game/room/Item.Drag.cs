@@ -16,10 +16,10 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
     /// <summary>The steered hand stops at a thing until it is tidied.</summary>
     public bool HandStops => !bTaskCompleted;
 
-    /// <summary>For the steered hand: a thing carried somewhere may be let go at any place of the room.</summary>
+    /// <summary>For the steered hand: a thing carried somewhere, while it may be taken, may be let go at any place of the room.</summary>
     public bool CarryPlaces(List<Vector3> places)
     {
-        if (!IsCarried || bTaskCompleted || bMovingBack) return false;
+        if (!IsCarried || !CanBeTaken && !bDrag) return false;
         RoomPlaces.Collect(StartPosition, places);
         return true;
     }
@@ -40,11 +40,15 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
         }
     }
 
+    /// <summary>A finger may take the thing now: not tidied or on its way back, the room playing, no tool out, no pop-up, and in the lessons only the one shown.</summary>
+    private bool CanBeTaken =>
+        !(bTaskCompleted || bMovingBack || GameData.bOutOfTime || RoomScene.bPause)
+        && !(CleaningTool.activeToolNo > 0 || MenuManager.activeMenu != "")
+        && !(Tutorial.InTutorialMode && !IsTutorialDragTarget());
+
     public void OnDragBegin(PointerEvent e)
     {
-        if (bTaskCompleted || bMovingBack || GameData.bOutOfTime || RoomScene.bPause) return;
-        if (CleaningTool.activeToolNo > 0 || MenuManager.activeMenu != "") return;
-        if (Tutorial.InTutorialMode && !IsTutorialDragTarget()) return;
+        if (!CanBeTaken) return;
 
         // Things that are tidied another way still answer the touch with a click.
         SoundManager.Instance?.Play_ToolClick();

@@ -75,7 +75,18 @@ internal sealed class PlayedWindow : IDisposable
         }
     }
 
-    public void Key(string key) => Xdotool("key", "--window", WindowId(), key);
+    /// <summary>A key pressed and let go on the keyboard (through XTEST, as real keys come), the window having the focus.</summary>
+    public void Key(string key)
+    {
+        if (!focused) Xdotool("windowfocus", "--sync", WindowId());
+        focused = true;
+        Xdotool("key", key);
+    }
+
+    private bool focused;
+
+    /// <summary>The last line the program printed that starts with the text, or null.</summary>
+    public string? LastLine(string start) => Output.Split('\n').LastOrDefault(l => l.StartsWith(start, StringComparison.Ordinal));
 
     /// <summary>Moves the mouse to a window pixel and clicks with no time between press and release.</summary>
     public void Click(int x, int y)
