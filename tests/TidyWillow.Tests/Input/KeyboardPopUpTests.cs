@@ -91,4 +91,31 @@ public class KeyboardPopUpTests
         Assert.False(RoomScene.bPause);
         Assert.Equal(playing, h.World.Hand.Focus);
     }
+
+    /// <summary>Back the next day: the coin calendar comes in with the hand on its collect button, and Enter collects.</summary>
+    [Fact]
+    public void Enter_collects_the_daily_reward()
+    {
+        try
+        {
+            Clock.Source = () => new DateTime(2025, 3, 12, 9, 0, 0);
+            var h = new GameHarness();
+            h.World.Settings.SetString("VremeQuit", new DateTime(2025, 3, 11, 18, 30, 0).ToString(System.Globalization.CultureInfo.CurrentCulture));
+            h.World.Settings.SetInt("LevelReward", 2);
+            h.WithRunObjects();
+            SceneManager.LoadScene("Home");
+            h.Seconds(1.5f);
+            Assert.True(Panel("DailyReward").activeSelf);
+            var keys = new KeyboardPlayer(h);
+            keys.Press(Key.Enter);
+            Assert.Equal("btnCollect", h.World.Hand.Focus?.name);
+            h.Seconds(4f);
+            Assert.False(Panel("DailyReward").activeSelf);
+            Assert.Equal(3, h.World.Settings.GetInt("LevelReward"));
+        }
+        finally
+        {
+            Clock.Source = () => DateTime.Now;
+        }
+    }
 }
