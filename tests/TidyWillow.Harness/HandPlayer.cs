@@ -88,6 +88,31 @@ public abstract class HandPlayer
         h.Seconds(1.6f);
     }
 
+    /// <summary>
+    /// The bedroom's four lessons as the tutorial shows them: the duster to the cobweb, a tap on the
+    /// blanket, the candle to its place, and the hint button; each when its lesson waits for the child.
+    /// </summary>
+    public void FollowLessons()
+    {
+        WaitForLesson(TutorialStep.WaitForCleaning);
+        Wipe(h.Items().First(i => i.name == "Cobweb"));
+        WaitForLesson(TutorialStep.WaitForTap);
+        TapThing(SceneObject.Find("ImageBG/Room1/A23")!.transform.GetChild(0).sceneObject.GetComponent<Item>()!);
+        WaitForLesson(TutorialStep.WaitForDrag);
+        Carry(h.Item("Candle").sceneObject, Player.Center(h.Item("Candle").EndPosition!.sceneObject));
+        WaitForLesson(TutorialStep.WaitForHint);
+        Press(h.Room.btnHintsLeft.sceneObject, settleSeconds: 4.7f);
+    }
+
+    private void WaitForLesson(int phase)
+    {
+        for (var t = 0f; Tutorial.TutorialPhase < phase; t += EngineHarness.Step)
+        {
+            if (t > 60f) throw new InvalidOperationException($"Lesson {phase} never came; the tutorial is at {Tutorial.TutorialPhase}.");
+            h.Frame();
+        }
+    }
+
     /// <summary>The carried thing's middle is over the place (it lands where its middle is).</summary>
     protected static bool Over(SceneObject thing, Vector2 place) => Vector2.Distance(Player.Center(thing), place) < 0.3f;
 

@@ -1,4 +1,3 @@
-using TidyWillow.Content;
 using TidyWillow.Engine;
 using TidyWillow.Game;
 using TidyWillow.Harness;
@@ -12,15 +11,6 @@ public sealed class KeyboardPlayTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private static void WaitForPhase(GameHarness h, int phase)
-    {
-        for (var t = 0f; Tutorial.TutorialPhase < phase; t += EngineHarness.Step)
-        {
-            Assert.True(t < 20f, $"lesson {phase} not reached, still {Tutorial.TutorialPhase}");
-            h.Frame();
-        }
-    }
-
     /// <summary>
     /// A first run: Enter on the home screen and Enter on the map walk into the bedroom; its four lessons
     /// and then every thing are done with keys; Enter on the "All tidy!" card opens the next room.
@@ -28,10 +18,7 @@ public sealed class KeyboardPlayTests : IDisposable
     [Fact]
     public void Enter_walks_from_home_into_room_1_whose_lessons_and_tasks_keys_alone_finish()
     {
-        var h = new GameHarness(StoredSettings.Open(Path.Combine(folder, "settings.json")));
-        SceneManager.LoadScene(GameContent.FirstScene);
-        h.Frame();
-        h.Seconds(IntroFlow.Length + 1.3f);
+        var h = new GameHarness(StoredSettings.Open(Path.Combine(folder, "settings.json"))).StartRun();
         Assert.Equal("Home", SceneManager.ActiveSceneName);
         var keys = new KeyboardPlayer(h);
 
@@ -45,15 +32,7 @@ public sealed class KeyboardPlayTests : IDisposable
         Assert.Equal("Room", SceneManager.ActiveSceneName);
         Assert.True(Tutorial.bTutorial);
 
-        WaitForPhase(h, 2);
-        h.Seconds(0.5f);
-        keys.Wipe(h.Items().First(i => i.name == "Cobweb"));
-        WaitForPhase(h, 4);
-        keys.TapThing(SceneObject.Find("ImageBG/Room1/A23")!.transform.GetChild(0).sceneObject.GetComponent<Item>()!);
-        WaitForPhase(h, 7);
-        keys.Carry(h.Item("Candle").sceneObject, Player.Center(h.Item("Candle").EndPosition!.sceneObject));
-        WaitForPhase(h, 9);
-        keys.Press(h.Room.btnHintsLeft.sceneObject, settleSeconds: 4.7f);
+        keys.FollowLessons();
         Assert.False(Tutorial.bTutorial);
 
         keys.TidyRoom();

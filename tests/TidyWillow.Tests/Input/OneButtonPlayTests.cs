@@ -1,4 +1,3 @@
-using TidyWillow.Content;
 using TidyWillow.Engine;
 using TidyWillow.Game;
 using TidyWillow.Harness;
@@ -22,22 +21,10 @@ public sealed class OneButtonPlayTests : IDisposable
         return settings;
     }
 
-    private static void WaitForPhase(GameHarness h, int phase)
-    {
-        for (var t = 0f; Tutorial.TutorialPhase < phase; t += EngineHarness.Step)
-        {
-            Assert.True(t < 60f, $"lesson {phase} not reached, still {Tutorial.TutorialPhase}");
-            h.Frame();
-        }
-    }
-
     [Fact]
     public void One_switch_walks_from_home_into_room_1_and_finishes_its_lessons_and_tasks()
     {
-        var h = new GameHarness(Settings());
-        SceneManager.LoadScene(GameContent.FirstScene);
-        h.Frame();
-        h.Seconds(IntroFlow.Length + 1.3f);
+        var h = new GameHarness(Settings()).StartRun();
         Assert.True(h.World.Hand.Visible); // it shows by itself
         var player = new SwitchPlayer(h);
         player.Press(SceneObject.Find("btnPlay")!);
@@ -45,14 +32,7 @@ public sealed class OneButtonPlayTests : IDisposable
         player.Press(SceneObject.Find("ButtonPlayRoom1")!);
         Assert.True(Tutorial.bTutorial);
 
-        WaitForPhase(h, 2);
-        player.Wipe(h.Items().First(i => i.name == "Cobweb"));
-        WaitForPhase(h, 4);
-        player.TapThing(SceneObject.Find("ImageBG/Room1/A23")!.transform.GetChild(0).sceneObject.GetComponent<Item>()!);
-        WaitForPhase(h, 7);
-        player.Carry(h.Item("Candle").sceneObject, Player.Center(h.Item("Candle").EndPosition!.sceneObject));
-        WaitForPhase(h, 9);
-        player.Press(h.Room.btnHintsLeft.sceneObject, settleSeconds: 4.7f);
+        player.FollowLessons();
         Assert.False(Tutorial.bTutorial);
 
         player.TidyRoom();

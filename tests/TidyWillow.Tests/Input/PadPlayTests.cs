@@ -1,5 +1,4 @@
 using System.Numerics;
-using TidyWillow.Content;
 using TidyWillow.Engine;
 using TidyWillow.Game;
 using TidyWillow.Harness;
@@ -23,22 +22,10 @@ public sealed class PadPlayTests : IDisposable
         return h;
     }
 
-    private static void WaitForPhase(GameHarness h, int phase)
-    {
-        for (var t = 0f; Tutorial.TutorialPhase < phase; t += EngineHarness.Step)
-        {
-            Assert.True(t < 20f, $"lesson {phase} not reached, still {Tutorial.TutorialPhase}");
-            h.Frame();
-        }
-    }
-
     [Fact]
     public void A_walks_from_home_into_room_1_whose_lessons_and_tasks_the_pad_alone_finishes()
     {
-        var h = new GameHarness(StoredSettings.Open(Path.Combine(folder, "settings.json")));
-        SceneManager.LoadScene(GameContent.FirstScene);
-        h.Frame();
-        h.Seconds(IntroFlow.Length + 1.3f);
+        var h = new GameHarness(StoredSettings.Open(Path.Combine(folder, "settings.json"))).StartRun();
         var pad = new PadPlayer(h);
         pad.Tap();
         h.Seconds(1f);
@@ -47,15 +34,7 @@ public sealed class PadPlayTests : IDisposable
         h.Seconds(1f);
         Assert.True(Tutorial.bTutorial);
 
-        WaitForPhase(h, 2);
-        h.Seconds(0.5f);
-        pad.Wipe(h.Items().First(i => i.name == "Cobweb"));
-        WaitForPhase(h, 4);
-        pad.TapThing(SceneObject.Find("ImageBG/Room1/A23")!.transform.GetChild(0).sceneObject.GetComponent<Item>()!);
-        WaitForPhase(h, 7);
-        pad.Carry(h.Item("Candle").sceneObject, Player.Center(h.Item("Candle").EndPosition!.sceneObject));
-        WaitForPhase(h, 9);
-        pad.Press(h.Room.btnHintsLeft.sceneObject, settleSeconds: 4.7f);
+        pad.FollowLessons();
         Assert.False(Tutorial.bTutorial);
 
         pad.TidyRoom();
