@@ -231,7 +231,7 @@ public sealed class ParentSwitchesTests
         var player = new Player(h);
         var rocket = h.Item("Rocket");
         var home = GameHarness.Xy(rocket.EndPosition!.position);
-        var away = home + new Vector2(rocket.SnapItemOffset * 1.4f, 0f);
+        var away = home + new Vector2(1.6f, 0f); // world units: past the usual reach, inside half as far again
         // A first drop too far from its place misses; the second, as far, lands only with the longer reach.
         foreach (var _ in new[] { 1, 2 })
         {
