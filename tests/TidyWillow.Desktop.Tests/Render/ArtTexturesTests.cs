@@ -35,6 +35,7 @@ public sealed class ArtTexturesTests : IDisposable
     [InlineData(new[] { 100f, 110f }, new[] { 100, 100 }, 1)]     // a little bigger: the same texture serves
     [InlineData(new[] { 100f, 130f }, new[] { 100, 157 }, 2)]     // a third bigger: a larger one is drawn
     [InlineData(new[] { 100f, 60f }, new[] { 100, 100 }, 1)]      // down to half its size it serves
+    [InlineData(new[] { 100f, 130f, 90f }, new[] { 100, 157, 100 }, 2)] // of two that would serve, the nearer size
     [InlineData(new[] { 100f, 40f, 100f }, new[] { 100, 41, 100 }, 2)] // smaller than that: a small one, and both are kept
     [InlineData(new[] { 5000f, 9000f }, new[] { 4096, 4096 }, 1)] // never larger than 4096 pixels, however large it is shown
     public void APictureIsDrawnFromATextureNearTheSizeItIsShown(float[] shown, int[] drawn, int loads)
@@ -42,6 +43,14 @@ public sealed class ArtTexturesTests : IDisposable
         Assert.Equal(drawn, DrawnWidths(shown));
         Assert.Equal(loads, store.Loaded.Count);
         Assert.Empty(store.Unloaded);
+    }
+
+    [Fact]
+    public void APictureShownStretchedIsDrawnSharpAlongItsLongerSide()
+    {
+        var texture = art.Get("items/Ball", 100f, 50f)!.Value;
+
+        Assert.Equal((100, 100), (texture.Width, texture.Height));
     }
 
     [Theory]
