@@ -289,6 +289,9 @@ public class CleaningToolTests
         AssertAt(brush.StartPosition, brush.transform.position);
         Assert.Equal(2, RoomScene.ToolActionsLeft[1]);
         Assert.Equal(sockAt, HoldAt(h, sockAt, Vector2.Zero, sock));
+        var picture = h.Item("Picture1");
+        h.TapWorld(new Player(h).TouchPoint(picture.sceneObject));
+        Assert.False(picture.bTaskCompleted); // nor a crooked picture turned
         Assert.Equal(1, CleaningTool.activeToolNo);
         Assert.Equal(clicks, h.World.Audio.HeardCount("ToolClick"));
 

@@ -149,15 +149,20 @@ public class ItemTests
     }
 
     [Theory]
+    [InlineData("room starting")]
     [InlineData("flying back")]
     [InlineData("tool in the hand")]
     [InlineData("pop-up open")]
     public void A_drag_that_begins_at_the_wrong_moment_does_nothing(string moment)
     {
-        var h = Play(1);
+        // The first two seconds of a room it stands still.
+        var h = moment == "room starting" ? new GameHarness().WithRunObjects().EnterRoom(1) : Play(1);
         var candle = h.Item("Candle");
         switch (moment)
         {
+            case "room starting":
+                h.Seconds(0.5f);
+                break;
             case "flying back":
                 DragItem(h, candle, AwayPoint(candle));
                 break;
@@ -365,6 +370,7 @@ public class ItemTests
         Assert.Equal(1, GameData.CompletedTasks);
         Assert.False(picture.enabled);
         Assert.False(Item.bCleaning);
+        Assert.NotEqual(picture.sceneObject, h.World.Events.HitTest(h.WorldToScreen(Xy(picture.transform.position)))); // a straight picture takes no more touches
     }
 
     [Theory]
@@ -427,6 +433,7 @@ public class ItemTests
         var h = Play(1);
         var drawer = h.Item("Drawer");
         string[] clothes = { "Sweater", "Benkica", "Sock2", "Sock1", "Shorts" };
+        var widthOnTheFloor = clothes.ToDictionary(c => c, c => h.Item(c).transform.lossyScale.X);
 
         foreach (var name in clothes[..4]) DragItem(h, h.Item(name), Xy(h.Item(name).EndPosition!.position));
         h.Seconds(1f);
@@ -441,6 +448,8 @@ public class ItemTests
         h.Seconds(1f);
         var inside = drawer.transform.Children.Select(c => c.sceneObject).ToList();
         Assert.Equal(clothes.OrderBy(c => c), inside.Select(o => o.name).OrderBy(c => c));
+        // Folded in the drawer: the sweater at six tenths of its size, the others at seven.
+        Assert.All(inside, o => Assert.Equal(o.name == "Sweater" ? 0.6f : 0.7f, o.transform.lossyScale.X / widthOnTheFloor[o.name], 3));
 
         Tap(h, drawer);
         h.Seconds(0.5f);
