@@ -352,6 +352,7 @@ public class ItemTests
     {
         var h = Play(1);
         var picture = h.Item("Picture1");
+        var touched = h.WorldToScreen(new Player(h).TouchPoint(picture.sceneObject));
         var angles = new List<float>();
 
         Tap(h, picture);
@@ -370,7 +371,7 @@ public class ItemTests
         Assert.Equal(1, GameData.CompletedTasks);
         Assert.False(picture.enabled);
         Assert.False(Item.bCleaning);
-        Assert.NotEqual(picture.sceneObject, h.World.Events.HitTest(h.WorldToScreen(Xy(picture.transform.position)))); // a straight picture takes no more touches
+        Assert.NotEqual(picture.sceneObject, h.World.Events.HitTest(touched)); // a straight picture takes no more touches
     }
 
     [Theory]
