@@ -59,6 +59,49 @@ public class RoutineTests
         Assert.Equal(1, w.Resumed);
     }
 
+    private sealed class StartsInUpdate : Component
+    {
+        public int Started { get; private set; } = -1;
+        public int Resumed { get; private set; } = -1;
+
+        protected override void Update()
+        {
+            if (Started >= 0) return;
+            Started = Time.frameCount;
+            StartRoutine(WaitNothing());
+        }
+
+        private IEnumerator WaitNothing()
+        {
+            yield return new WaitSeconds(0f);
+            Resumed = Time.frameCount;
+        }
+    }
+
+    [Fact]
+    public void A_wait_begun_during_a_frame_ends_in_a_later_frame_even_when_it_is_of_no_seconds()
+    {
+        var h = new EngineHarness();
+        var s = new SceneObject("S").AddComponent<StartsInUpdate>();
+        h.Frame(3);
+        Assert.Equal(s.Started + 1, s.Resumed);
+    }
+
+    [Fact]
+    public void A_routine_does_not_start_on_an_inactive_object()
+    {
+        var h = new EngineHarness();
+        var hidden = new SceneObject("Hidden");
+        var w = hidden.AddComponent<Waiter>();
+        h.Frame();
+        hidden.SetActive(false);
+
+        Assert.Null(w.StartRoutine(w.WaitFor(0f)));
+        h.Frame(3);
+        Assert.Equal(0, w.Resumed);
+        Assert.Equal(0, h.World.RoutineCount);
+    }
+
     [Fact]
     public void Routines_stop_by_name_by_handle_all_together_and_with_their_object()
     {
