@@ -241,10 +241,13 @@ public sealed class ParentSwitchesTests
         Assert.Equal(placed, rocket.transform.parent == rocket.EndPosition);
     }
 
-    [Fact]
-    public void Without_easy_touch_a_tap_on_a_thing_that_belongs_somewhere_lifts_nothing()
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)] // the first room's lessons teach the drag, easy touch or not
+    public void Without_easy_touch_or_during_the_lessons_a_tap_on_a_thing_that_belongs_somewhere_lifts_nothing(int easy, bool lessons)
     {
-        var h = Room(1);
+        var h = Game(("ParentsEasyTouch", easy)).EnterRoom(1, tutorialDone: !lessons);
+        h.Seconds(2.1f);
         var player = new Player(h);
         var rocket = h.Item("Rocket");
         Tap(h, h.WorldToScreen(player.TouchPoint(rocket.sceneObject)));
@@ -294,23 +297,28 @@ public sealed class ParentSwitchesTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void Calm_shows_no_sparkles_and_plays_the_music_at_half(int calm)
+    public void Calm_shows_no_sparkles_pulses_the_counter_a_third_as_much_and_plays_the_music_at_half(int calm)
     {
         Room(1);
         var musicLevel = SoundManager.Instance!.gameplayMusic!.volume;
         var h = Room(1, ("ParentsCalm", calm));
         Assert.Equal(musicLevel * (calm == 1 ? 0.5f : 1f), SoundManager.Instance!.gameplayMusic!.volume, 4);
 
-        var player = new Player(h);
-        player.DragHome(h.Item("Rocket"));
+        var rocket = h.Item("Rocket");
+        var grab = new Player(h).TouchPoint(rocket.sceneObject);
+        h.DragWorld(grab, Player.Center(rocket.EndPosition!.sceneObject) + grab - Player.Center(rocket.sceneObject));
         var systems = h.Room.psController;
         var sparkled = false;
-        for (var i = 0; i < 30; i++)
+        var counterGrew = 0f;
+        for (var i = 0; i < 60; i++)
         {
             h.Frame();
             sparkled |= new[] { systems.PS1, systems.PS2, systems.PS3 }.Any(ps => ps.isPlaying);
+            counterGrew = MathF.Max(counterGrew, h.Room.animTasks.transform.localScale.X - 1f);
         }
         Assert.Equal(calm == 0, sparkled);
+        if (calm == 0) Assert.InRange(counterGrew, 0.15f, 0.19f);
+        else Assert.InRange(counterGrew, 0.04f, 0.07f);
         Assert.Equal(1, GameData.CompletedTasks);
     }
 
