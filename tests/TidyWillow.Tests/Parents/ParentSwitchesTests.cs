@@ -253,8 +253,13 @@ public sealed class ParentSwitchesTests
         Tap(h, h.WorldToScreen(player.TouchPoint(rocket.sceneObject)));
         Tap(h, Screen(h, rocket.EndPosition!));
         h.Seconds(1f);
-        Assert.Null(SceneObject.Find("GLOW")!.GetComponent<Glow>()!.ActiveItem);
+        var glow = SceneObject.Find("GLOW")!.GetComponent<Glow>()!;
+        Assert.Null(glow.ActiveItem);
+        Assert.NotSame(rocket.EndPosition, rocket.transform.parent);
         Assert.Equal(0, GameData.CompletedTasks);
+
+        Tap(h, Screen(h, SceneObject.Find("Tool01Mask")!.GetComponentInChildren<CleaningTool>()!.transform));
+        Assert.Null(glow.ActiveItem); // nor a tool
     }
 
     // ---- idle nudge ----
