@@ -247,7 +247,7 @@ public sealed class ParentSwitchesTests
     public void Without_easy_touch_or_during_the_lessons_a_tap_on_a_thing_that_belongs_somewhere_lifts_nothing(int easy, bool lessons)
     {
         var h = Game(("ParentsEasyTouch", easy)).EnterRoom(1, tutorialDone: !lessons);
-        h.Seconds(2.1f);
+        h.Seconds(lessons ? 4f : 2.1f); // the first lesson has shown the duster and waits for the child
         var player = new Player(h);
         var rocket = h.Item("Rocket");
         Tap(h, h.WorldToScreen(player.TouchPoint(rocket.sceneObject)));
