@@ -159,7 +159,7 @@ public sealed class DailyRewards : Component
     /// <summary>The pop-up leaves through the menu manager, which also takes its back entry; only while it is still up (the back key may have sent it away).</summary>
     private void Depart()
     {
-        if (DailyReward is null || !EscapeButtonManager.EscapeButonFunctionStack.Contains(nameof(MenuManager.ClosePopUpMenuEsc) + "*" + DailyReward.name)) return;
+        if (DailyReward is null || !MenuManager.HasBackEntry(DailyReward)) return;
         menuManager?.ClosePopUpMenu(DailyReward);
     }
 
