@@ -20,7 +20,7 @@ public sealed class FaultyFileLayer : FileLayer
 
     public override FileKind KindOf(string path) => Special.Contains(path) ? FileKind.Special : base.KindOf(path);
 
-    public override byte[] ReadAll(string path) => ReadFault is { } fault ? throw fault : base.ReadAll(path);
+    public override Stream OpenRead(string path) => ReadFault is { } fault ? throw fault : base.OpenRead(path);
 
     public override IEnumerable<string> FilesIn(string folder, string pattern) => ListFault is { } fault ? throw fault : base.FilesIn(folder, pattern);
 
