@@ -38,8 +38,8 @@ public class FileLayer
 
     public virtual void Delete(string path) => File.Delete(path);
 
-    /// <summary>The files of the folder whose names match the wildcard pattern.</summary>
-    public virtual IEnumerable<string> FilesIn(string folder, string pattern) => Directory.EnumerateFiles(folder, pattern);
+    /// <summary>The files of the folder, for the caller to pick from by name: wildcards match differently from one system to another.</summary>
+    public virtual IEnumerable<string> FilesIn(string folder) => Directory.EnumerateFiles(folder);
 
     /// <summary>Makes the folder, readable by its owner only where the system has modes.</summary>
     public virtual void CreateFolder(string folder)

@@ -143,7 +143,7 @@ internal sealed class SettingsFile
         if (files.KindOf(Folder) != FileKind.Directory) return stale;
         try
         {
-            foreach (var file in files.FilesIn(Folder, $".{Name}.*.tmp"))
+            foreach (var file in files.FilesIn(Folder))
             {
                 var match = tempName.Match(Path.GetFileName(file));
                 if (!match.Success || !int.TryParse(match.Groups[1].Value, out var processId)) continue;

@@ -39,7 +39,7 @@ public sealed class FaultyFileLayer : FileLayer
         return base.OpenRead(path);
     }
 
-    public override IEnumerable<string> FilesIn(string folder, string pattern) => ListFault is { } fault ? throw fault : base.FilesIn(folder, pattern);
+    public override IEnumerable<string> FilesIn(string folder) => ListFault is { } fault ? throw fault : base.FilesIn(folder);
 
     public override FileStream CreateNew(string path) => new FaultyStream(path, this);
 
