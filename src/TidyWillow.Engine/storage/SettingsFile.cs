@@ -66,25 +66,23 @@ internal sealed class SettingsFile
         }
     }
 
-    /// <summary>The bytes of a file, never more than a settings file may hold; an empty one is never opened (a FIFO or a device reads as empty too).</summary>
+    /// <summary>
+    /// The bytes of a file, read no further than a settings file may hold (it may grow as it is read); an
+    /// empty one is never opened (a FIFO or a device reads as empty too).
+    /// </summary>
     private byte[] Read(string file)
     {
-        var length = files.LengthOf(file);
-        if (length == 0) return Array.Empty<byte>();
-        if (length > SettingsJson.MaxBytes) throw TooLarge();
+        if (files.LengthOf(file) == 0) return Array.Empty<byte>();
         using var stream = files.OpenRead(file);
-        // It may have grown since its length was taken.
-        using var kept = new MemoryStream((int)length);
+        using var kept = new MemoryStream();
         var chunk = new byte[64 * 1024];
         for (int n; (n = stream.Read(chunk)) > 0;)
         {
-            if (kept.Length + n > SettingsJson.MaxBytes) throw TooLarge();
+            if (kept.Length + n > SettingsJson.MaxBytes) throw new InvalidDataException("larger than 1 MB");
             kept.Write(chunk, 0, n);
         }
         return kept.ToArray();
     }
-
-    private static InvalidDataException TooLarge() => new("larger than 1 MB");
 
     public DateTime LastWriteUtc(string file) => files.LastWriteUtcOf(file);
 
