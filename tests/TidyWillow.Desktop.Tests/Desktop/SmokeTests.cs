@@ -80,6 +80,8 @@ public sealed class SmokeTests : IDisposable
         var second = DesktopProcess.Run(new[] { "--frames", "600", "--screenshot", card, "--settings", settings }, underXvfb: xvfb, cacheHome: cacheHome);
         Assert.True(second.ExitCode == 0, $"exit code {second.ExitCode}\n{second.Stdout}\n{second.Stderr}");
         Assert.Single(second.Stdout.Split('\n'), l => l == $"Tidy Willow Rooms is already open with the settings in {settings}; this copy closes without saving");
+        // The card closed the copy itself, long before its frames ran out.
+        Assert.Contains("Quitting", second.Stdout);
         Assert.Equal(before, File.ReadAllBytes(settings));
         using (var picture = SKBitmap.Decode(card)) Assert.True(DistinctColours(picture) > 1000, "the card looks blank");
 
