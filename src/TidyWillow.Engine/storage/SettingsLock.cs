@@ -20,12 +20,13 @@ public sealed class SettingsLock : IDisposable
     public static SettingsLock? Take(string settingsPath, FileLayer? files = null)
     {
         files ??= Platform.Files;
-        string lockPath;
+        string lockPath, folder;
         try
         {
             var path = SettingsFile.Locate(settingsPath, files);
             if (files.KindOf(path) is not (FileKind.Regular or FileKind.Missing)) return new(null);
             lockPath = path + ".lock";
+            folder = Path.GetDirectoryName(lockPath) ?? throw new IOException("no folder");
         }
         catch (Exception)
         {
@@ -35,7 +36,6 @@ public sealed class SettingsLock : IDisposable
 
         try
         {
-            var folder = Path.GetDirectoryName(lockPath)!;
             if (files.KindOf(folder) == FileKind.Missing) files.CreateFolder(folder);
             if (files.KindOf(lockPath) is not (FileKind.Regular or FileKind.Missing)) throw new IOException("not a regular file");
             var held = files.Lock(lockPath);
