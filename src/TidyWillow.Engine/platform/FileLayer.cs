@@ -7,8 +7,8 @@ namespace TidyWillow.Engine;
 /// </summary>
 public class FileLayer
 {
-    /// <summary>How .NET reports a lock held by another open file elsewhere than on Windows (EWOULDBLOCK).</summary>
-    private static int LockConflict => OperatingSystem.IsMacOS() || OperatingSystem.IsIOS() ? 35 : 11;
+    /// <summary>How .NET reports a flock held through another open file: EWOULDBLOCK, 11 on Linux and 35 on macOS.</summary>
+    private static int LockConflict => OperatingSystem.IsLinux() ? 11 : 35;
 
     private const int SharingViolation = 32;
     private const int LockViolation = 33;
