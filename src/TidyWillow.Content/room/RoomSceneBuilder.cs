@@ -37,6 +37,7 @@ public static class RoomSceneBuilder
         var active = Ui.Layer("ActiveTool", canvas, "TOOL");
         active.GetComponent<RectLayout>()!.SizeDelta = Vector2.Zero;
         BuildGlow(canvas);
+        BuildTapHand(canvas);
         room.psController = BuildParticles();
 
         var popUps = PopUps.Layer(canvas);
@@ -59,6 +60,23 @@ public static class RoomSceneBuilder
         glow.sortingLayerName = "MOVE";
         glow.enabled = false;
         glow.sceneObject.AddComponent<Glow>();
+    }
+
+    /// <summary>The small hand that taps over a thing wanting a tap; its fingertip is at the object's point.</summary>
+    private static void BuildTapHand(SceneObject canvas)
+    {
+        var layer = Ui.Layer("TapHandLayer", canvas, "HINT");
+        var hand = Ui.Element(TapHand.ObjectName, layer, Vector2.Zero, new Vector2(120f, 120f));
+        var picture = Ui.Element("Picture", hand, new Vector2(0f, -52f), new Vector2(120f, 120f));
+        Ui.Image(picture, "room/Hand").preserveAspect = true;
+        // Down onto the thing and up again, twice a second.
+        picture.AddComponent<Animator>().controller = new AnimatorController(new AnimatorState("Tap", 0.5f, (o, t) =>
+        {
+            var press = MathF.Sin(t * MathF.PI);
+            o.transform.localScale = new Vector3(1f - 0.12f * press, 1f - 0.12f * press, 1f);
+            o.GetComponent<RectLayout>()!.anchoredPosition = new Vector2(0f, -52f - 16f * press);
+        }) { Loop = true });
+        hand.AddComponent<TapHand>().picture = picture;
     }
 
     private static ParticlesController BuildParticles()
