@@ -38,6 +38,7 @@ public static class RoomSceneBuilder
         active.GetComponent<RectLayout>()!.SizeDelta = Vector2.Zero;
         BuildGlow(canvas);
         BuildTapHand(canvas);
+        BuildTidySparkles(canvas, room);
         room.psController = BuildParticles();
 
         var popUps = PopUps.Layer(canvas);
@@ -77,6 +78,26 @@ public static class RoomSceneBuilder
             o.GetComponent<RectLayout>()!.anchoredPosition = new Vector2(0f, -52f - 16f * press);
         }) { Loop = true });
         hand.AddComponent<TapHand>().picture = picture;
+    }
+
+    /// <summary>
+    /// The sparkles of a tidy room, at spots spread evenly over the room picture right of the tool bar
+    /// and under the counters (a golden-angle walk, the same in every room).
+    /// </summary>
+    private static void BuildTidySparkles(SceneObject canvas, RoomScene room)
+    {
+        const int count = 16;
+        var layer = Ui.Layer("TidySparkles", canvas, "HINT");
+        var shine = layer.AddComponent<TidyRoomSparkles>();
+        shine.room = room;
+        shine.sparkles = new UiImage[count];
+        for (var i = 0; i < count; i++)
+        {
+            var x = -700f + 1560f * ((i * 0.618034f + 0.3f) % 1f);
+            var y = -430f + 790f * ((i + 0.5f) / count);
+            var size = i % 3 == 0 ? 110f : 80f;
+            shine.sparkles[i] = Ui.Image("Sparkle" + (i + 1), layer, new Vector2(x, y), new Vector2(size, size), "room/Sparkle");
+        }
     }
 
     private static ParticlesController BuildParticles()
