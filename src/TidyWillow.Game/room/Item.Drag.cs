@@ -245,12 +245,16 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
         bCleaning = false;
     }
 
-    /// <summary>Tells the holder what was put in it; things that go with their holder also become its children.</summary>
+    /// <summary>
+    /// Tells the holder what was put in it; things that go with their holder also become its children,
+    /// and a holder whose things vanish into it gets a sticker of this one on its front.
+    /// </summary>
     private void PutInHolder(SceneObject placed)
     {
         if (itemHolder == "" || SceneObject.Find(itemHolder) is not { } holder) return;
         if (destroyWithItemHolder) placed.transform.SetParent(holder.transform, true);
         if (holder.GetComponent<Item>() is { } holderItem) holderItem.ContainingItemsList += TidyName + ";";
+        HolderStickers.Of(itemHolder)?.Add(placed.GetComponent<SpriteRenderer>()?.sprite);
     }
 
     public IEnumerator MoveBack()
