@@ -31,8 +31,8 @@ public static class RoomPopUps
     }
 
     /// <summary>
-    /// The card of a tidied room shows the room itself: its picture from the map, in the map's frame,
-    /// with three stars over it. A room the map has no card for keeps the card's own picture.
+    /// The card of a tidied room shows the room itself: its picture and name from the map, in the map's
+    /// frame, with three stars over it. A room the map has no card for keeps the card's own picture.
     /// </summary>
     private static void ShowTheRoom(SceneObject card)
     {
@@ -43,6 +43,7 @@ public static class RoomPopUps
         // Where the map's card holds its picture, in the 300 x 230 frame drawn 225 high.
         const float k = 225f / 230f;
         Ui.Image("Room", picture, new Vector2(0f, 25f * k), new Vector2(220f * k, 150f * k), "screens/card_room" + n).preserveAspect = true;
+        Ui.Text("Name", picture, new Vector2(0f, -86f * k), new Vector2(280f * k, 56f * k), $"{n} {MapSceneBuilder.RoomNames[n - 1]}", 28f * k, Ui.Ink);
         for (var i = -1; i <= 1; i++)
             Ui.Image("Star" + (i + 2), picture, new Vector2(i * 125f, i == 0 ? 118f : 100f), new Vector2(i == 0 ? 62f : 50f, i == 0 ? 62f : 50f), "ui/star_full");
     }

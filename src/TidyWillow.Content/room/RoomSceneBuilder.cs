@@ -67,15 +67,15 @@ public static class RoomSceneBuilder
     private static void BuildTapHand(SceneObject canvas)
     {
         var layer = Ui.Layer("TapHandLayer", canvas, "HINT");
-        var hand = Ui.Element(TapHand.ObjectName, layer, Vector2.Zero, new Vector2(120f, 120f));
-        var picture = Ui.Element("Picture", hand, new Vector2(0f, -52f), new Vector2(120f, 120f));
+        var hand = Ui.Element(TapHand.ObjectName, layer, Vector2.Zero, new Vector2(150f, 150f));
+        var picture = Ui.Element("Picture", hand, new Vector2(0f, -65f), new Vector2(150f, 150f));
         Ui.Image(picture, "room/Hand").preserveAspect = true;
         // Down onto the thing and up again, twice a second.
         picture.AddComponent<Animator>().controller = new AnimatorController(new AnimatorState("Tap", 0.5f, (o, t) =>
         {
             var press = MathF.Sin(t * MathF.PI);
             o.transform.localScale = new Vector3(1f - 0.12f * press, 1f - 0.12f * press, 1f);
-            o.GetComponent<RectLayout>()!.anchoredPosition = new Vector2(0f, -52f - 16f * press);
+            o.GetComponent<RectLayout>()!.anchoredPosition = new Vector2(0f, -65f - 18f * press);
         }) { Loop = true });
         hand.AddComponent<TapHand>().picture = picture;
     }
@@ -95,7 +95,7 @@ public static class RoomSceneBuilder
         {
             var x = -700f + 1560f * ((i * 0.618034f + 0.3f) % 1f);
             var y = -430f + 790f * ((i + 0.5f) / count);
-            var size = i % 3 == 0 ? 110f : 80f;
+            var size = i % 3 == 0 ? 130f : 90f;
             shine.sparkles[i] = Ui.Image("Sparkle" + (i + 1), layer, new Vector2(x, y), new Vector2(size, size), "room/Sparkle");
         }
     }

@@ -67,15 +67,15 @@ public static class HelpPopUp
     /// <summary>One dot per picture under the pictures, in a row; the picture showing has the filled one.</summary>
     private static void BuildDots(SceneObject holder, ScrollRectSnapController carousel)
     {
-        const float pitch = 34f;
-        var row = Ui.Element("PageDots", holder, new Vector2(0f, -150f), new Vector2(pitch * Pages.Length, 28f));
+        const float pitch = 42f;
+        var row = Ui.Element("PageDots", holder, new Vector2(0f, -150f), new Vector2(pitch * Pages.Length, 30f));
         var dots = row.AddComponent<PageDots>();
         dots.carousel = carousel;
         dots.filled = ArtLibrary.Sprite("ui/dot_full");
         dots.hollow = ArtLibrary.Sprite("ui/dot_empty");
         dots.dots = new UiImage[Pages.Length];
         for (var i = 0; i < Pages.Length; i++)
-            dots.dots[i] = Ui.Image("Dot" + (i + 1), row, new Vector2((i - (Pages.Length - 1) / 2f) * pitch, 0f), new Vector2(24f, 24f), "ui/dot_empty");
+            dots.dots[i] = Ui.Image("Dot" + (i + 1), row, new Vector2((i - (Pages.Length - 1) / 2f) * pitch, 0f), new Vector2(30f, 30f), "ui/dot_empty");
     }
 
     /// <summary>An arrow beside the pictures; the carousel greys it out at the ends, so it keeps no fade of its own.</summary>

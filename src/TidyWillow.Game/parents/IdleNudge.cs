@@ -71,8 +71,8 @@ public sealed class IdleNudge : Component
     }
 
     /// <summary>
-    /// A copy of the ghost over the room at full strength with a soft light rim, and a warm glow round
-    /// the thing itself, fading in and out together; the hint layer itself stays as it is.
+    /// A copy of the ghost over the room at full strength, and the same soft warm glow round it and
+    /// round the thing itself, fading in and out together; the hint layer itself stays as it is.
     /// </summary>
     private IEnumerator Show(Item thing, SpriteRenderer ghost)
     {
@@ -94,7 +94,7 @@ public sealed class IdleNudge : Component
             // In for a quarter, steady, out for the last quarter.
             var a = Math.Clamp(Math.Min(t, ShowSeconds - t) / (ShowSeconds / 4f), 0f, 1f);
             nudge.color = new Color(1f, 1f, 1f, a);
-            rim.color = RimColor.WithAlpha(RimColor.A * a);
+            rim.color = GlowColor.WithAlpha(GlowColor.A * a);
             glow.color = GlowColor.WithAlpha(GlowColor.A * a);
             // The glow stays on the thing, should it be turned or carried meanwhile.
             if (!thing.sceneObject.IsDestroyed)
@@ -109,12 +109,14 @@ public sealed class IdleNudge : Component
         nudge = null;
     }
 
-    /// <summary>Each copy of a rim adds to the next, so a faint colour builds up to a soft edge.</summary>
-    private static readonly Color RimColor = new(1f, 1f, 1f, 0.3f);
-    private static readonly Color GlowColor = Color.FromHex("#ffd54a").WithAlpha(0.35f);
+    /// <summary>
+    /// The one warm glow round the thing and round its ghost, so the child sees the two belong together;
+    /// each copy of a rim adds to the next, so the faint colour builds up to a soft edge.
+    /// </summary>
+    private static readonly Color GlowColor = Color.FromHex("#ffc830").WithAlpha(0.4f);
 
-    /// <summary>How wide (world units) the rim of the ghost and the glow round the thing are.</summary>
-    public const float RimWidth = 0.09f;
+    /// <summary>How wide (world units) the glow round the thing and its ghost is.</summary>
+    public const float RimWidth = 0.12f;
 
     /// <summary>A widened silhouette of the sprite, drawn just behind the picture it rims.</summary>
     private static SpriteRenderer Outline(SceneObject obj, Sprite? sprite, System.Numerics.Vector3 worldScale, string layer, int order)
