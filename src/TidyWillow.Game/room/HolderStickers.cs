@@ -31,7 +31,7 @@ public sealed class HolderStickers : Component
 
     /// <summary>The row of the holder of that name in this room; none for a holder whose things stay in view.</summary>
     public static HolderStickers? Of(string holder) =>
-        SceneObject.Find("ImageBG/Room" + RoomScene.selectedRoom + "/" + RowName(holder))?.GetComponent<HolderStickers>();
+        SceneObject.Find(RoomPaths.Anchor(RoomScene.selectedRoom, RowName(holder)))?.GetComponent<HolderStickers>();
 
     /// <summary>Sticks a picture of <paramref name="sprite"/> on the next free spot; nothing once every spot is taken.</summary>
     public void Add(Sprite? sprite)

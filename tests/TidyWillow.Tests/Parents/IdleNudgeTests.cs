@@ -46,7 +46,7 @@ public sealed class IdleNudgeTests
         var ghost = SceneObject.Find("Nudge")!;
         var glow = SceneObject.Find("NudgeGlow")!;
         Assert.Equal(1f, ghost.GetComponent<SpriteRenderer>()!.color.A);
-        Assert.Equal(Vector3.Distance(candle.EndPosition!.position, ghost.transform.position), 0f, 3);
+        Assert.Equal(0f, Vector3.Distance(candle.EndPosition!.position, ghost.transform.position), 3);
         var rim = ghost.transform.Find("Rim")!.sceneObject.GetComponent<SpriteRenderer>()!;
         Assert.True(rim.silhouette && rim.color.A > 0f);
         Assert.InRange(rim.spread * rim.transform.lossyScale.X, 0.05f, 0.2f); // a rim of about a tenth of a unit

@@ -26,7 +26,7 @@ public class TidyEndTests
         foreach (var thing in items.Where(i => i.IsCarried).OrderBy(i => i.itemHolder == "" ? 1 : 0)) player.DragHome(thing);
         foreach (var thing in items.Where(i => i.IsTidiedByTap && i != last)) player.Tap(thing);
         h.Seconds(2f);
-        Assert.Empty(Sparkles().Where(s => s.enabled));
+        Assert.DoesNotContain(Sparkles(), s => s.enabled);
 
         h.TapWorld(player.TouchPoint(last.sceneObject));
         while (GameData.CompletedTasks < GameData.TotalTasks) h.Frame();
@@ -57,7 +57,7 @@ public class TidyEndTests
             Assert.All(Sparkles().Where(s => s.enabled), s => Assert.Equal("HINT", s.sortingLayerName));
         }
         h.Frame();
-        Assert.Empty(Sparkles().Where(s => s.enabled));
+        Assert.DoesNotContain(Sparkles(), s => s.enabled);
     }
 
     [Theory]
