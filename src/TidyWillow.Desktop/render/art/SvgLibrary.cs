@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.IO.Hashing;
 using SkiaSharp;
+using TidyWillow.Content;
 
 namespace TidyWillow.Desktop;
 
@@ -63,11 +64,11 @@ public sealed class SvgLibrary : IDisposable
     public SKPicture? Picture(string artKey) =>
         entries.GetOrAdd(artKey, static (key, self) => new Lazy<SvgEntry?>(() => self.Read(key)), this).Value?.Picture;
 
-    /// <summary>A hash of the art file's bytes, the art cache's key; null when there is no such file.</summary>
+    /// <summary>A hash of the art file's bytes, the art cache's key; null when there is no such file, and for a look (drawn anew, never kept).</summary>
     public string? Hash(string artKey) => hashes.GetOrAdd(artKey, static (key, self) =>
     {
         var file = self.FileOf(key);
-        if (!File.Exists(file)) return null;
+        if (ArtLooks.TrySplit(key, out _, out _) || !File.Exists(file)) return null;
         try
         {
             // A fast hash, not a cryptographic one: it only tells one version of a file from another.
@@ -82,6 +83,8 @@ public sealed class SvgLibrary : IDisposable
     /// <summary>The picture's size in its own units (its viewBox), read from the file's head without parsing it; null without a file.</summary>
     public (float W, float H)? Size(string artKey) => sizes.GetOrAdd(artKey, static (key, self) =>
     {
+        if (ArtLooks.TrySplit(key, out _, out var drawnFrom))
+            return self.Size(drawnFrom) is { } art ? (art.W + 2f * ArtLooks.Margin, art.H + 2f * ArtLooks.Margin) : null;
         var file = self.FileOf(key);
         if (!File.Exists(file)) return null;
         try
@@ -97,6 +100,8 @@ public sealed class SvgLibrary : IDisposable
 
     private SvgEntry? Read(string key)
     {
+        if (ArtLooks.TrySplit(key, out var look, out var drawnFrom))
+            return Picture(drawnFrom) is { } art && ArtLookDrawing.Draw(look, art) is { } drawn ? new SvgEntry(key, drawn) : null;
         var file = FileOf(key);
         if (!File.Exists(file)) return null;
         try
