@@ -85,7 +85,8 @@ public sealed class GardenPage : Component
     {
         lifting = true;
         var held = stuck[^1];
-        grab = new Vector2(held.X, held.Y) - AreaPoint(e.ScreenPosition);
+        // Held by the point the finger pressed, not where the drag began a little later.
+        grab = new Vector2(held.X, held.Y) - AreaPoint(e.PressPosition);
         LayOut();
     }
 
