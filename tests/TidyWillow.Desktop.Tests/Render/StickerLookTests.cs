@@ -37,7 +37,7 @@ public sealed class StickerLookTests : IDisposable
         Assert.Equal((thing.W + 2 * shift, thing.H + 2 * shift), (sticker.W, sticker.H));
         Assert.Equal(ArtLibrary.Sprite(ArtLooks.Sticker + art)!.Size.X / ArtLibrary.Sprite(art)!.Size.X, sticker.W / (float)thing.W, 2);
 
-        // How far each pixel of the sticker lies from the thing's opaque shape, in pixels (up to 30); its soft edge is left out.
+        // How far each pixel of the sticker lies from anything the thing draws, in pixels (up to 30); its soft edge is left out.
         var distance = DistanceFromShape(thing, shift, sticker.W, sticker.H);
         int white = 0, notWhite = 0, shadow = 0, unchanged = 0, changed = 0;
         for (var y = 0; y < sticker.H; y++)
@@ -56,7 +56,7 @@ public sealed class StickerLookTests : IDisposable
                 {
                     if (a >= 250 && r >= 250) white++; else notWhite++;
                 }
-                else if (d >= 16 && a is > 8 and < 160 && r < 100) shadow++;
+                else if (d >= 16 && a is > 8 and < 160 && r * 255 < 120 * a) shadow++; // dark, its colour unpremultiplied
 
                 // The look adds no colour: its place is grey wherever it draws.
                 var k = place.Px.AsSpan(i, 4);
@@ -66,7 +66,7 @@ public sealed class StickerLookTests : IDisposable
         Assert.Equal(0, changed);
         Assert.True(unchanged > 1000, $"{unchanged} pixels of {art} kept as drawn");
         Assert.True(notWhite < white / 50, $"the border of {art}: {white} white pixels, {notWhite} not");
-        Assert.True(shadow > 50, $"{shadow} pixels of soft shadow beyond the border of {art}");
+        Assert.True(shadow > 1000, $"{shadow} pixels of soft shadow beyond the border of {art}");
     }
 
     private static int[] DistanceFromShape((int W, int H, byte[] Px) thing, int shift, int w, int h)
@@ -77,7 +77,7 @@ public sealed class StickerLookTests : IDisposable
         for (var y = 0; y < thing.H; y++)
             for (var x = 0; x < thing.W; x++)
             {
-                if (thing.Px[4 * (y * thing.W + x) + 3] < 128) continue;
+                if (thing.Px[4 * (y * thing.W + x) + 3] == 0) continue;
                 for (var dy = -Far; dy <= Far; dy++)
                     for (var dx = -Far; dx <= Far; dx++)
                     {

@@ -105,19 +105,20 @@ public sealed class GardenTests : IDisposable
         h.MoveScreen(Vector2.Lerp(from, to, 0.3f));
         h.BackKey();
         h.MoveScreen(Vector2.Lerp(from, to, 0.6f));
+        AssertNear(new Vector2(-200f, 0f), Stuck()[0].At); // back in its place as the book closes
         h.Seconds(0.5f);
         h.ReleaseScreen(to);
         Assert.False(BookShown);
 
-        // A new one from the tray, the book closed under it: nothing is stuck.
+        // A new one from the tray, the book closed under it, let go at once over the garden: nothing is stuck.
         h.Seconds(2f);
         OpenBook(h);
         var tray = h.WorldToScreen(TrayPlace(1));
         to = h.WorldToScreen(InGarden(0f, 150f));
         h.PressScreen(tray);
         h.MoveScreen(Vector2.Lerp(tray, to, 0.5f));
-        h.BackKey();
         h.MoveScreen(to);
+        h.BackKey();
         h.ReleaseScreen(to);
         h.Seconds(0.5f);
         Assert.False(BookShown);
