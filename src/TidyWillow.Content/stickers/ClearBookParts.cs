@@ -16,6 +16,6 @@ public static class ClearBookParts
 
         var button = Ui.Button("btnClearStickerBook", cornerBody, new Vector2(-560f, -380f), new Vector2(360f, 96f), "parents/key", clear.btnClearClick);
         button.GetComponent<UiImage>()!.preserveAspect = false;
-        Ui.Text("Label", button.sceneObject, new Vector2(0f, 4f), new Vector2(330f, 70f), "Clear the sticker book", 32f, Ui.Ink);
+        Ui.Text("Label", button.sceneObject, new Vector2(0f, 4f), new Vector2(330f, 70f), "Clear the sticker book", 28f, Ui.Ink);
     }
 }

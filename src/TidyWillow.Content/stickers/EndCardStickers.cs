@@ -14,7 +14,7 @@ public static class EndCardStickers
     {
         var body = card.transform.Find("AnimationHolder/Body")!.sceneObject;
         var spot = Ui.Element("NewSticker", body, Vector2.Zero, PopUps.BodySize);
-        var book = Ui.Image("Book", spot, new Vector2(372f, -240f), new Vector2(110f, 110f), "stickers/book");
+        var book = Ui.Image("Book", spot, new Vector2(362f, -222f), new Vector2(100f, 100f), "stickers/book");
         book.preserveAspect = true;
         book.enabled = false;
         var sticker = Ui.Image("Sticker", spot, new Vector2(298f, 60f), new Vector2(210f, 210f), null);

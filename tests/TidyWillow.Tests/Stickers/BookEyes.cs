@@ -23,6 +23,15 @@ public static class BookEyes
 
     public static bool CardBookShown(string card) => SceneObject.Find($"{card}/AnimationHolder/Body/NewSticker/Book")!.GetComponent<UiImage>()!.enabled;
 
+    /// <summary>A new run of the game on the settings file, on the home screen.</summary>
+    public static GameHarness Home(string settingsPath)
+    {
+        var h = new GameHarness(StoredSettings.Open(settingsPath)).WithRunObjects();
+        SceneManager.LoadScene("Home");
+        h.Seconds(0.5f);
+        return h;
+    }
+
     public static void OpenBook(EngineHarness h)
     {
         h.TapObject(SceneObject.Find("btnStickerBook")!);

@@ -19,9 +19,7 @@ public sealed class ClearStickerBookTests : IDisposable
     {
         const string before = """{"Coins": 900, "RoomsTidied": "1,4", "Stickers": "1/Rocket,4/Kitty", "Garden": "4/Kitty,10,20,0", "TUTORIAL": 1}""";
         File.WriteAllText(folder.File, before);
-        var h = new GameHarness(StoredSettings.Open(folder.File)).WithRunObjects();
-        SceneManager.LoadScene("Home");
-        h.Seconds(0.5f);
+        var h = BookEyes.Home(folder.File);
         h.TapObject(Find("btnParents"));
         GrownUp.PassGate(h);
         h.Seconds(0.6f);

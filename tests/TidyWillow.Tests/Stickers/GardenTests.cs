@@ -22,9 +22,7 @@ public sealed class GardenTests : IDisposable
     /// <summary>A new run on the settings file, on the garden's page.</summary>
     private GameHarness Garden()
     {
-        var h = new GameHarness(StoredSettings.Open(folder.File)).WithRunObjects();
-        SceneManager.LoadScene("Home");
-        h.Seconds(0.5f);
+        var h = Home(folder.File);
         OpenBook(h);
         TurnTo(h, StickerBook.GardenPageNumber);
         return h;

@@ -18,10 +18,7 @@ public sealed class StickerBookTests : IDisposable
     private GameHarness Home(string settings)
     {
         File.WriteAllText(folder.File, settings);
-        var h = new GameHarness(StoredSettings.Open(folder.File)).WithRunObjects();
-        SceneManager.LoadScene("Home");
-        h.Seconds(0.5f);
-        return h;
+        return BookEyes.Home(folder.File);
     }
 
     [Fact]

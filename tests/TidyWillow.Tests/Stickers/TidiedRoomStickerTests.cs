@@ -39,7 +39,7 @@ public sealed class TidiedRoomStickerTests : IDisposable
         h.World.ApplicationQuit();
 
         Assert.Equal(room.ToString(), Stored.GetString("RoomsTidied"));
-        h = new GameHarness(StoredSettings.Open(folder.File)).WithRunObjects();
+        h = Home(folder.File);
         SceneManager.LoadScene("Map");
         h.Frame();
         Assert.Equal(new[] { room }, MapStars());
