@@ -19,14 +19,14 @@ public sealed class StickerSheetTests
     public void A_rooms_sheet_is_six_different_things_of_that_room_with_their_art(int room)
     {
         var h = new GameHarness().WithRunObjects().EnterRoom(room);
-        var things = h.Items().Select(i => i.name).ToHashSet();
+        var things = h.Items().Select(i => i.name).ToList();
         var sheet = StickerSheets.Of(room);
 
         Assert.Equal(6, sheet.Select(s => s.Name).Distinct().Count());
         foreach (var sticker in sheet)
         {
-            // A tidy look ("_B") is of the thing the room starts with untidy ("_A").
-            Assert.True(things.Contains(sticker.Name) || things.Contains(sticker.Name.Replace("_B", "_A")), $"room {room} has no {sticker.Name}");
+            // A sticker may show a thing's tidy look, which the child makes of the untidy one the room starts with.
+            Assert.True(things.Contains(sticker.Name) || things.Select(RoomScene.TidyName).Contains(sticker.Name), $"room {room} has no {sticker.Name}");
             Assert.Equal($"sticker:items/Room{room}/{sticker.Name}", Resources.LoadSprite(sticker.SpritePath)?.ArtKey);
             Assert.Equal($"place:items/Room{room}/{sticker.Name}", Resources.LoadSprite(sticker.PlaceSpritePath)?.ArtKey);
         }
