@@ -145,6 +145,16 @@ if (only is null || stickersOnly)
         h.Seconds(0.2f);
     }
     camera.Shot("book-garden");
+
+    // A grown-up clearing the book is asked first.
+    h.BackKey();
+    h.Seconds(0.8f);
+    h.TapObject(SceneObject.Find("btnParents")!);
+    GrownUp.PassGate(h);
+    h.Seconds(0.8f);
+    h.TapObject(SceneObject.Find("btnClearStickerBook")!);
+    h.Seconds(0.8f);
+    camera.Shot("parents-clear-book");
 }
 
 if (Wanted(1))

@@ -13,10 +13,12 @@ public static class ArtLooks
     /// <summary>Room the look adds on each side, in the art's own viewBox units (of a 128 box): the border and the shadow.</summary>
     public const float Margin = 14f;
 
+    private static readonly string[] Prefixes = { Sticker, Place };
+
     /// <summary>The look and the art key of a looked picture's key; false for a key of a plain file.</summary>
     public static bool TrySplit(string artKey, out string look, out string drawnFrom)
     {
-        foreach (var prefix in new[] { Sticker, Place })
+        foreach (var prefix in Prefixes)
             if (artKey.StartsWith(prefix, StringComparison.Ordinal))
             {
                 look = prefix;

@@ -10,7 +10,7 @@ public static class ClearBookParts
     public static void Build(SceneObject cornerBody, SceneObject popUps)
     {
         ClearStickerBook? clear = null;
-        var card = PopUps.Panel(popUps, ClearStickerBook.PanelName, "Are you sure?", "stickers/book", "Every sticker and the garden go. Stars and coins stay.",
+        var card = PopUps.Panel(popUps, ClearStickerBook.PanelName, "Are you sure?", "stickers/book", "The stickers and the garden go.",
             new PanelButton("ui/btn_no", () => clear!.btnNo(), "btnNo"), new PanelButton("ui/btn_yes", () => clear!.btnYes(), "btnYes"));
         clear = card.AddComponent<ClearStickerBook>();
 

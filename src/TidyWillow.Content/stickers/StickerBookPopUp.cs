@@ -53,8 +53,7 @@ public static class StickerBookPopUp
         slot = button.sceneObject.AddComponent<StickerSlot>();
         slot.image = button.GetComponent<UiImage>()!;
         slot.book = book;
-        slot.price = Ui.Element("Price", button.sceneObject, new Vector2(92f, -112f), new Vector2(170f, 70f));
-        Ui.Image("Badge", slot.price, Vector2.Zero, new Vector2(170f, 70f), "stickers/price_badge");
+        slot.price = Ui.Image("Price", button.sceneObject, new Vector2(92f, -112f), new Vector2(170f, 70f), "stickers/price_badge").sceneObject;
         Ui.Image("Coin", slot.price, new Vector2(-52f, 0f), new Vector2(58f, 58f), "ui/coin");
         Ui.Text("Amount", slot.price, new Vector2(22f, -1f), new Vector2(100f, 56f), StickerRewards.Price.ToString(CultureInfo.InvariantCulture), 40f, Ui.Ink);
         slot.price.SetActive(false);

@@ -23,7 +23,7 @@ public sealed class CoinJar : Component
         jar.enabled = count.enabled = on;
         var target = Coins.Count;
         if (shown == target) return;
-        // About half a second from any count to another: a tenth of what is left, at least one coin.
+        // A tenth of what is left each frame, at least one coin: about a second from any count to another.
         var step = Math.Max(1, Math.Abs(target - shown) / 10);
         Show(shown < target ? Math.Min(target, shown + step) : Math.Max(target, shown - step));
     }

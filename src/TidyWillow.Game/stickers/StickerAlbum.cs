@@ -8,7 +8,7 @@ public static class StickerAlbum
 {
     public const string Key = "Stickers";
 
-    public static IReadOnlyList<Sticker> Read() => StoredList.Read(Key, StickerSheets.Find, most: StickerSheets.All.Count());
+    public static IReadOnlyList<Sticker> Read() => StoredList.Read(Key, StickerSheets.Find, most: StickerSheets.Count);
 
     public static bool Has(Sticker sticker) => Read().Contains(sticker);
 

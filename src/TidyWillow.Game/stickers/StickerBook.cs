@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using TidyWillow.Engine;
 
 namespace TidyWillow.Game;
@@ -77,7 +78,7 @@ public sealed class StickerBook : Component
             for (var i = 0; i < slots.Length && i < sheet.Count; i++) slots[i].Show(sheet[i]);
         }
         for (var i = 0; i < tabs.Length; i++)
-            tabs[i].transform.localScale = i + 1 == page ? new System.Numerics.Vector3(1.15f, 1.15f, 1f) : System.Numerics.Vector3.One;
+            tabs[i].transform.localScale = i + 1 == page ? new Vector3(1.15f, 1.15f, 1f) : Vector3.One;
         ShowCoins();
     }
 

@@ -32,13 +32,9 @@ public sealed class StickerFlight : Component
     private Vector3 restPosition;
     private bool rested;
 
-    /// <summary>The sticker shown now, null between flights: what the child sees on the card.</summary>
-    public Sticker? Showing { get; private set; }
-
     public void FlyToBook(Sticker earned)
     {
         sticker.sprite = Resources.LoadSprite(earned.SpritePath);
-        Showing = earned;
         // The end card's little book shows only when a sticker flies into it.
         if (book.GetComponent<UiImage>() is { } bookImage) bookImage.enabled = true;
         StopAllRoutines();
@@ -78,7 +74,6 @@ public sealed class StickerFlight : Component
             yield return null;
         }
         sticker.enabled = false;
-        Showing = null;
         SoundManager.Instance?.Play_TaskCompleted();
         for (var t = 0f; t < 1f; t += Time.deltaTime / 0.3f)
         {

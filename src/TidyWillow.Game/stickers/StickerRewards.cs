@@ -13,36 +13,34 @@ public static class StickerRewards
     public const int Price = 300;
 
     /// <summary>The room's end (its end card is up): its star, and the sticker it earned, if its sheet was not full yet.</summary>
-    public static Sticker? RoomTidied(int room)
+    public static void RoomTidied(int room)
     {
         RoomsTidied.Add(room);
         var earned = StickerAlbum.NextOf(room);
-        if (earned is null) return null;
+        if (earned is null) return;
         StickerAlbum.Add(earned);
         Log.Write("Sticker earned " + earned.Id);
         SceneObject.FindFirst<StickerFlight>()?.FlyToBook(earned);
-        return earned;
     }
 
     /// <summary>
     /// The calendar's reward taken: days 1 to 5 put the coins the card counts into the jar; day 6's gift is a
     /// sticker from the sheet of a room not full yet (none when the book is full), which flies into the book.
     /// </summary>
-    public static Sticker? DailyRewardTaken(int day)
+    public static void DailyRewardTaken(int day)
     {
         if (day is >= 1 and <= 5)
         {
             Coins.Add(DailyRewards.DailyRewardAmount[day]);
-            return null;
+            return;
         }
-        if (day != 6) return null;
+        if (day != 6) return;
         var open = Enumerable.Range(1, StickerSheets.Rooms).Where(r => !StickerAlbum.IsFull(r)).ToList();
-        if (open.Count == 0) return null;
+        if (open.Count == 0) return;
         var gift = StickerAlbum.NextOf(open[Rng.Range(0, open.Count)])!;
         StickerAlbum.Add(gift);
         Log.Write("Sticker gift " + gift.Id);
         SceneObject.FindFirst<StickerFlight>()?.FlyToBook(gift);
-        return gift;
     }
 
     /// <summary>Whether coins may take this sticker now: a room tidied once, a sticker not had yet, and enough coins in the jar.</summary>

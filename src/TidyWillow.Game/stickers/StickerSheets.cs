@@ -26,6 +26,9 @@ public static class StickerSheets
 
     public static int Rooms => Sheets.Length;
 
+    /// <summary>Stickers in the whole book.</summary>
+    public static int Count => ById.Count;
+
     /// <summary>Room 1..8's sheet, in its order; empty for another number.</summary>
     public static IReadOnlyList<Sticker> Of(int room) => room >= 1 && room <= Sheets.Length ? Sheets[room - 1] : [];
 
