@@ -59,7 +59,7 @@ public sealed class DamagedKeepsakesTests : IDisposable
         { "Garden", "\"6/Ball,0,0,720\"", [1, 6], "600", 2, 0 },
         { "Garden", "\"6/Ball,0,0\"", [1, 6], "600", 2, 0 },
         { "Garden", Balls(61), [1, 6], "600", 2, 0 },
-        { "Garden", Balls(100_000), [1, 6], "600", 2, 0 },
+        { "Garden", Balls(20_000), [1, 6], "600", 2, 0 }, // huge, but the file stays under the megabyte beyond which it is damaged whole
         { "Garden", "[1, 2]", [1, 6], "600", 2, 0 },
         // Not damaged: as many as the garden holds, and one sticker stuck twice on one spot.
         { "Garden", Balls(60), [1, 6], "600", 2, 60 },
