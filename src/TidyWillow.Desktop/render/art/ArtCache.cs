@@ -118,7 +118,7 @@ public sealed partial class ArtCache
         {
             return null;
         }
-        catch (Exception e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             // Whatever is there, the cache is only a speed-up: the art files are read again.
             Miss(list, e);
@@ -163,7 +163,7 @@ public sealed partial class ArtCache
             pixels = null;
             return whole;
         }
-        catch (Exception e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             // Whatever went wrong, the picture is drawn again, and the write that follows replaces the file.
             Miss(file, e);
