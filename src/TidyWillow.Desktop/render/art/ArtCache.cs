@@ -241,7 +241,7 @@ public sealed partial class ArtCache
     private void Miss(string file, Exception e)
     {
         if (Interlocked.Increment(ref readFailures) == 1)
-            Log.Problem($"Art cache file {file} can't be used ({e.Message}); the art is drawn again");
+            Log.Problem($"Art cache file {file} can't be used ({e.Message}); the art is made afresh");
     }
 
     private void Add(string hash, int width, int height)
