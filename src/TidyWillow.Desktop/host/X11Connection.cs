@@ -8,7 +8,8 @@ namespace TidyWillow.Desktop;
 /// connection is lost (the server ends at a logout), Xlib calls its IO error handler and then ends the
 /// process: ours first runs the game's quit, which saves, on the main thread (the only one that talks to
 /// the window's connection). And a stop asked from another thread ends the loop's wait for window events
-/// by sending our window an empty message over a connection of its own. Without libX11 both do nothing.
+/// by sending our window an empty message over a connection of its own; a window gone meanwhile (the
+/// loop quit first) is no error there. Without libX11 all this does nothing.
 /// </summary>
 public static unsafe partial class X11Connection
 {
@@ -19,10 +20,16 @@ public static unsafe partial class X11Connection
 
     private static Action? quit;
     private static int mainThread;
+    private static nint wakeDisplay;
+    private static delegate* unmanaged<nint, nint, int> otherErrors;
 
     private static bool OnX11 => OperatingSystem.IsLinux() && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
-    /// <summary>The program calls this on its main thread once the window is open: a lost connection runs <paramref name="quitGame"/> before Xlib ends the process.</summary>
+    /// <summary>
+    /// The program calls this on its main thread once the window is open: a lost connection runs
+    /// <paramref name="quitGame"/> before Xlib ends the process, and a failed request of the wake's own
+    /// connection is passed over (others go to the handler there was).
+    /// </summary>
     public static void SaveWhenLost(Action quitGame)
     {
         if (!OnX11) return;
@@ -31,6 +38,7 @@ public static unsafe partial class X11Connection
         try
         {
             XSetIOErrorHandler(&ConnectionLost);
+            otherErrors = XSetErrorHandler(&RequestFailed);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -46,6 +54,7 @@ public static unsafe partial class X11Connection
         {
             var display = XOpenDisplay(null);
             if (display == 0) return;
+            Volatile.Write(ref wakeDisplay, display);
             try
             {
                 var pidAtom = XInternAtom(display, "_NET_WM_PID", 0);
@@ -60,11 +69,13 @@ public static unsafe partial class X11Connection
                     MemoryMarshal.Write(message[48..], 32);
                     XSendEvent(display, window, 0, 0, message);
                 }
-                XFlush(display);
+                // Errors come back now, while the handler still knows this connection.
+                XSync(display, 0);
             }
             finally
             {
                 XCloseDisplay(display);
+                Volatile.Write(ref wakeDisplay, 0);
             }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -106,6 +117,13 @@ public static unsafe partial class X11Connection
         {
             if (data != 0) XFree(data);
         }
+    }
+
+    [UnmanagedCallersOnly]
+    private static int RequestFailed(nint display, nint error)
+    {
+        if (display == Volatile.Read(ref wakeDisplay)) return 0;
+        return otherErrors is null ? 0 : otherErrors(display, error);
     }
 
     [UnmanagedCallersOnly]
@@ -155,11 +173,14 @@ public static unsafe partial class X11Connection
     private static partial int XSendEvent(nint display, nuint window, int propagate, nint mask, ReadOnlySpan<byte> xevent);
 
     [LibraryImport(LibX11)]
-    private static partial int XFlush(nint display);
+    private static partial int XSync(nint display, int discard);
 
     [LibraryImport(LibX11)]
     private static partial int XFree(nint data);
 
     [LibraryImport(LibX11)]
     private static partial nint XSetIOErrorHandler(delegate* unmanaged<nint, int> handler);
+
+    [LibraryImport(LibX11)]
+    private static partial delegate* unmanaged<nint, nint, int> XSetErrorHandler(delegate* unmanaged<nint, nint, int> handler);
 }
