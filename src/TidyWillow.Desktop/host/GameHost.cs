@@ -40,13 +40,13 @@ public sealed class GameHost : IDisposable
 
     private GameHost(DesktopOptions options, GameWindow window, World world, SvgLibrary svgs, SceneRenderer renderer, AudioPlayback audio, StopSignals stop)
     {
-        this.stop = stop;
         this.options = options;
         this.window = window;
         this.world = world;
         this.svgs = svgs;
         this.renderer = renderer;
         this.audio = audio;
+        this.stop = stop;
         timings = options.Timings ? new Timings() : null;
         preparer = new ScenePreparer(world, renderer.Art);
         draw = Draw;

@@ -20,6 +20,7 @@ public static unsafe partial class X11Connection
 
     private static Action? quit;
     private static int mainThread;
+    private static readonly object waking = new();
     private static nint wakeDisplay;
     private static delegate* unmanaged<nint, nint, int> otherErrors;
 
@@ -50,6 +51,12 @@ public static unsafe partial class X11Connection
     public static void Wake()
     {
         if (!OnX11) return;
+        // One at a time (a logout sends more than one signal), so the error handler knows the connection.
+        lock (waking) WakeOnce();
+    }
+
+    private static void WakeOnce()
+    {
         try
         {
             var display = XOpenDisplay(null);
