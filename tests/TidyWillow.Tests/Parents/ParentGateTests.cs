@@ -79,6 +79,31 @@ public sealed class ParentGateTests
     }
 
     [Fact]
+    public void A_gate_closed_half_way_starts_afresh_when_opened_again()
+    {
+        var h = Home();
+        TapGear(h);
+        var asked = GrownUp.AskedDigits();
+        GrownUp.TapKey(h, asked[0]);
+        GrownUp.TapKey(h, Enumerable.Range(0, 10).First(d => d != asked[1]));
+        var marks = GrownUp.Gate().GetComponent<ParentGate>()!.imgEntered;
+        Assert.Equal(1, marks.Count(m => m.enabled)); // one number entered shows one mark
+        h.TapObject(SceneObject.Find("PopUpParentGate/AnimationHolder/Body/btnClose")!);
+        h.Seconds(0.6f);
+
+        TapGear(h);
+        Assert.DoesNotContain(marks, m => m.enabled);
+        asked = GrownUp.AskedDigits();
+        var wrong = Enumerable.Range(0, 10).First(d => d != asked[0]);
+        GrownUp.TapKey(h, wrong);
+        GrownUp.TapKey(h, wrong);
+        Assert.True(Panel(ParentGate.PanelName).activeSelf); // the earlier wrong tap no longer counts
+        foreach (var d in asked) GrownUp.TapKey(h, d);
+        h.Seconds(0.6f);
+        Assert.True(Panel(ParentsCorner.PanelName).activeSelf);
+    }
+
+    [Fact]
     public void The_back_key_closes_the_gate_and_then_the_corner_like_any_pop_up()
     {
         var h = Home();

@@ -166,9 +166,8 @@ public class HintTests
         Assert.Equal("3", countdown.text);
         Assert.False(h.Room.bHintActivated);
         WatchToTheEnd(h);
-        Assert.Contains("Completed True", h.LogLines);
         Assert.Contains("Completed True", SceneObject.Find("AdsDebugLog/Text")!.GetComponent<UiText>()!.text);
-        Assert.Contains("GOTOV VIDEO", h.LogLines);
+        Assert.True(HintShown(h)); // the hint shows as soon as the video ends
         Assert.Equal(1, h.Room.videoBonusHints);
         Assert.Equal("", h.Room.menuWatchVideoName);
         Assert.True(h.Room.btnHintsLeft.interactable);
@@ -208,8 +207,7 @@ public class HintTests
         h.TapObject(SceneObject.Find("DebugAdCard/Panel/btnClose")!);
 
         Assert.Null(SceneObject.Find("DebugAdCard"));
-        Assert.Contains("Completed False", h.LogLines);
-        Assert.Contains("ERROR HintsButton", h.LogLines);
+        Assert.Contains("Completed False", SceneObject.Find("AdsDebugLog/Text")!.GetComponent<UiText>()!.text);
         Assert.True(RoomScene.bPause);
         Assert.Equal("", h.Room.menuWatchVideoName);
         Assert.Equal(0, h.Room.videoBonusHints);

@@ -37,8 +37,7 @@ public sealed class HelpCarouselTests
         Assert.Equal(1, Centred);
         Assert.Equal(1f, Page(1).transform.localScale.X);
         Assert.All(Enumerable.Range(2, 4), n => Assert.Equal(0.6f, Page(n).transform.localScale.X));
-        var pitch = HelpPopUp.Cell.X + HelpPopUp.Spacing;
-        Assert.All(Enumerable.Range(1, 5), n => Assert.Equal((n - 1) * pitch, SeenAt(n), 2));
+        Assert.All(Enumerable.Range(1, 5), n => Assert.Equal((n - 1) * 500f, SeenAt(n), 2)); // pictures 500 canvas units apart
         Assert.False(SceneObject.Find("btnBackward")!.GetComponent<UiButton>()!.interactable);
         Assert.True(SceneObject.Find("btnForward")!.GetComponent<UiButton>()!.interactable);
     }
