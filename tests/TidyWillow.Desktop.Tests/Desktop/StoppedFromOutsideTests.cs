@@ -96,7 +96,7 @@ public sealed class StoppedFromOutsideTests : IDisposable
         var window = XdoTool("search", "--sync", "--pid", program.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
         XdoTool("windowminimize", "--sync", window);
         // The loop then waits for window events: the signal must end that wait.
-        Thread.Sleep(1000);
+        Thread.Sleep(300);
     }
 
     private string XdoTool(params string[] args)
