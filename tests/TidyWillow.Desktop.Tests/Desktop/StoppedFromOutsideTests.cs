@@ -56,9 +56,9 @@ public sealed class StoppedFromOutsideTests : IDisposable
             Assert.True(CacheLines(program) == (stop.Poison is null ? 0 : 1), $"{stop.Name}: not one line about the cache\n{program.Output}");
         }
 
-        Assert.Equal(0, reference.WaitForExit(StartTime));
-        Assert.Equal(0, fifos.WaitForExit(StartTime));
-        Assert.Equal(1, CacheLines(fifos));
+        Assert.True(reference.WaitForExit(StartTime) == 0, $"reference: no clean exit\n{reference.Output}");
+        Assert.True(fifos.WaitForExit(StartTime) == 0, $"fifos: no clean exit\n{fifos.Output}");
+        Assert.True(CacheLines(fifos) == 1, $"fifos: not one line about the cache\n{fifos.Output}");
         Assert.Equal(File.ReadAllBytes(Path.Combine(folder, "reference.png")), File.ReadAllBytes(Path.Combine(folder, "fifos.png")));
     }
 
