@@ -39,7 +39,7 @@ public static class Program
             if (options.Verbose || level != LogLevel.Detail) console.Print(level, line);
         };
         Platform.Opener = BrowserOpener.Open;
-        Platform.Files = new PosixFileLayer();
+        Platform.Files = OperatingSystem.IsWindows() ? new WindowsFileLayer() : new PosixFileLayer();
         try
         {
             return GameHost.Run(options);
