@@ -117,7 +117,7 @@ internal static class DesktopProcess
         }
     }
 
-    private static bool OnPath(string name) =>
+    public static bool OnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, name)));
 }
