@@ -24,6 +24,14 @@ public static class IconFiles
         ("ic11", 32), ("ic12", 64), ("ic13", 256), ("ic14", 512),
     ];
 
+    /// <summary>install/icons of the repository this runs from, where the packages take the icon files.</summary>
+    public static string CheckedInFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "TidyWillow.sln"))) return Path.Combine(dir.FullName, "install", "icons");
+        throw new InvalidOperationException("Run it from within the repository, or name the folder.");
+    }
+
     /// <summary>The icon's picture, <paramref name="size"/> pixels square, straight alpha.</summary>
     public static SKBitmap Draw(int size)
     {

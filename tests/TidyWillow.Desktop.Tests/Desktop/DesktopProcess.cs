@@ -23,7 +23,9 @@ internal static class DesktopProcess
     /// <paramref name="withoutDisplay"/> clears DISPLAY and WAYLAND_DISPLAY, then sets DISPLAY to <paramref name="display"/> if given.
     /// </summary>
     /// <param name="cacheHome">XDG_CACHE_HOME for the run, so the art cache is the test's own; a fresh temp folder when null.</param>
-    public static Result Run(IEnumerable<string> args, bool underXvfb = false, bool withoutDisplay = false, string? display = null, int timeoutSeconds = 120, string? cacheHome = null)
+    /// <param name="environment">Further variables for the run.</param>
+    public static Result Run(IEnumerable<string> args, bool underXvfb = false, bool withoutDisplay = false, string? display = null, int timeoutSeconds = 120, string? cacheHome = null,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -38,6 +40,7 @@ internal static class DesktopProcess
         var ownCache = cacheHome is null;
         cacheHome ??= Directory.CreateTempSubdirectory("tidy-willow-cache-").FullName;
         start.Environment["XDG_CACHE_HOME"] = cacheHome;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         if (withoutDisplay)
         {
             start.Environment.Remove("DISPLAY");
