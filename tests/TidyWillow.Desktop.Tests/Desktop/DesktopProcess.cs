@@ -50,15 +50,7 @@ internal static class DesktopProcess
 
         try
         {
-            using var process = Process.Start(start) ?? throw new InvalidOperationException("The program did not start.");
-            var stdout = process.StandardOutput.ReadToEndAsync();
-            var stderr = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(timeoutSeconds * 1000))
-            {
-                process.Kill(entireProcessTree: true);
-                throw new TimeoutException($"The program did not finish within {timeoutSeconds} s.");
-            }
-            return new Result(process.ExitCode, stdout.Result, stderr.Result);
+            return Collect(start, timeoutSeconds);
         }
         finally
         {
@@ -66,7 +58,21 @@ internal static class DesktopProcess
         }
     }
 
-    private static bool OnPath(string name) =>
+    /// <summary>Starts the process (its output redirected), waits for it and gives what it printed; killed with its children when it runs too long.</summary>
+    public static Result Collect(ProcessStartInfo start, int timeoutSeconds)
+    {
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{start.FileName} did not start.");
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeoutSeconds * 1000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{start.FileName} did not finish within {timeoutSeconds} s.");
+        }
+        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    public static bool OnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, name)));
 }

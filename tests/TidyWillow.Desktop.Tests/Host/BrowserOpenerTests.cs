@@ -25,6 +25,7 @@ public sealed class BrowserOpenerTests
     }
 
     [Fact]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
     public void The_opener_receives_exactly_one_argument_the_address()
     {
         var folder = Directory.CreateTempSubdirectory("tidy-willow-opener-").FullName;
