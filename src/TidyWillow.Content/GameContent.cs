@@ -1,4 +1,5 @@
 using TidyWillow.Engine;
+using TidyWillow.Game;
 
 namespace TidyWillow.Content;
 
@@ -19,7 +20,7 @@ public static class GameContent
         for (var room = 1; room <= 8; room++)
         {
             var picture = ArtLibrary.Sprite("rooms/Room" + room);
-            if (picture is not null) world.Assets.RegisterSprite("BGCompressed/Room" + room, picture);
+            if (picture is not null) world.Assets.RegisterSprite(RoomPaths.Picture(room), picture);
         }
         ItemTemplates.Register(world);
         ToolTemplates.Register(world);

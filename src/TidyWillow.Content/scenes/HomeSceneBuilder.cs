@@ -55,7 +55,7 @@ public static class HomeSceneBuilder
     public static void CloseWithClick(SceneObject panel)
     {
         SoundManager.Instance?.Play_ButtonClick();
-        SceneObject.Find("Canvas")?.GetComponent<MenuManager>()?.ClosePopUpMenu(panel);
+        MenuManager.OnScreen()?.ClosePopUpMenu(panel);
     }
 
     private static void OpenStore(RateApp store)

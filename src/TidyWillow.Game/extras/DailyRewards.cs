@@ -32,6 +32,9 @@ public sealed class DailyRewards : Component
     protected override void Start()
     {
         rewardCompleted = false;
+        // However the calendar leaves (its coins counted, day 6 taken, the back key), today's reward is
+        // used: the exit time is kept then, so a return to this screen the same day counts no day again.
+        if (DailyReward?.GetComponent<Menu>() is { } calendar) calendar.Closing += StoreQuitTime;
         // A grown-up may switch the rewards off; the exit times are still written, so the streak goes on when they are back.
         if (DailyReward is not null && ParentSwitches.DailyRewards.On) CheckDate();
     }
@@ -62,8 +65,6 @@ public sealed class DailyRewards : Component
             case Streak.Continue: LevelReward = LevelReward <= 5 ? LevelReward + 1 : 1; break;
             case Streak.Restart: LevelReward = 1; break;
         }
-        Settings.SetInt("LevelReward", LevelReward);
-        Settings.Save();
         Log.Write(("Daily reward day " + LevelReward).Colored(Colors.teal));
         StartRoutine(ShowWhenFree());
     }
@@ -91,7 +92,10 @@ public sealed class DailyRewards : Component
         return lastDay ? Streak.Continue : Streak.Restart;
     }
 
-    /// <summary>Opens the pop-up once the screen is free: after the screen's own start-up (the rate pop-up's) and no pop-up up or moving.</summary>
+    /// <summary>
+    /// Opens the pop-up once the screen is free: after the screen's own start-up (the rate pop-up's) and no
+    /// pop-up up or moving. Only then is the day stored: one left unseen behind another pop-up is not used up.
+    /// </summary>
     private IEnumerator ShowWhenFree()
     {
         yield return null;
@@ -100,6 +104,8 @@ public sealed class DailyRewards : Component
         menuManager?.ShowPopUpMenu(DailyReward!);
         SetActiveDay(LevelReward);
         SceneObject.Find("Day" + LevelReward)?.GetComponent<Animator>()?.Play("DailyRewardDay");
+        Settings.SetInt("LevelReward", LevelReward);
+        Settings.Save();
     }
 
     public void SetActiveDay(int dayNumber)
@@ -153,19 +159,31 @@ public sealed class DailyRewards : Component
     /// <summary>The pop-up leaves through the menu manager, which also takes its back entry; only while it is still up (the back key may have sent it away).</summary>
     private void Depart()
     {
-        if (DailyReward is null || !EscapeButtonManager.EscapeButonFunctionStack.Contains(nameof(MenuManager.ClosePopUpMenuEsc) + "*" + DailyReward.name)) return;
+        if (DailyReward is null || !MenuManager.HasBackEntry(DailyReward)) return;
         menuManager?.ClosePopUpMenu(DailyReward);
     }
 
+    /// <summary>The exit time in one form for every language of the machine (ISO 8601 round trip), so a change of language keeps the streak.</summary>
     private void StoreQuitTime()
     {
-        timeQuitString = Clock.Now.ToString(CultureInfo.CurrentCulture);
+        timeQuitString = Clock.Now.ToString("O", CultureInfo.InvariantCulture);
         Settings.SetString("VremeQuit", timeQuitString);
         Settings.Save();
     }
 
-    private static bool TryReadQuitTime(string text, out DateTime time) =>
-        DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.AllowWhiteSpaces, out time);
+    /// <summary>
+    /// The local date and time as written (an offset, if any, is not applied: the day the player saw is
+    /// the one that counts); then the machine language's own form, which files of older versions hold.
+    /// </summary>
+    private static bool TryReadQuitTime(string text, out DateTime time)
+    {
+        if (DateTimeOffset.TryParseExact(text, "O", CultureInfo.InvariantCulture, DateTimeStyles.None, out var written))
+        {
+            time = written.DateTime;
+            return true;
+        }
+        return DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.AllowWhiteSpaces, out time);
+    }
 
     /// <summary>The stored day of the streak; one outside 0 to 6 (a damaged file) counts as none.</summary>
     private static int StoredLevel()

@@ -90,5 +90,5 @@ public sealed class ParentGate : Component, IBackKeyPanel
         Close();
     }
 
-    private static MenuManager? Menus() => SceneObject.Find("Canvas")?.GetComponent<MenuManager>();
+    private static MenuManager? Menus() => MenuManager.OnScreen();
 }
