@@ -31,17 +31,17 @@ public sealed class UserFolders
     /// <summary>The stored settings file, in the system's place for application data.</summary>
     public string SettingsFile => system switch
     {
-        HomeSystem.Windows => Join(Root("APPDATA", @"AppData\Roaming"), Name, "settings.json"),
+        HomeSystem.Windows => Join(Folder("APPDATA", @"AppData\Roaming"), Name, "settings.json"),
         HomeSystem.MacOS => Join(home, "Library", "Application Support", Name, "settings.json"),
-        _ => Join(Xdg("XDG_CONFIG_HOME", ".config"), LinuxName, "settings.json"),
+        _ => Join(Folder("XDG_CONFIG_HOME", ".config"), LinuxName, "settings.json"),
     };
 
     /// <summary>The game's cache folder, in the system's place for caches: deleting it is always safe.</summary>
     public string Cache => system switch
     {
-        HomeSystem.Windows => Join(Root("LOCALAPPDATA", @"AppData\Local"), Name, "cache"),
+        HomeSystem.Windows => Join(Folder("LOCALAPPDATA", @"AppData\Local"), Name, "cache"),
         HomeSystem.MacOS => Join(home, "Library", "Caches", Name),
-        _ => Join(Xdg("XDG_CACHE_HOME", ".cache"), LinuxName),
+        _ => Join(Folder("XDG_CACHE_HOME", ".cache"), LinuxName),
     };
 
     /// <summary>
@@ -50,23 +50,19 @@ public sealed class UserFolders
     /// </summary>
     public string? LogFile => system switch
     {
-        HomeSystem.Windows => Join(Root("LOCALAPPDATA", @"AppData\Local"), Name, "log.txt"),
+        HomeSystem.Windows => Join(Folder("LOCALAPPDATA", @"AppData\Local"), Name, "log.txt"),
         HomeSystem.MacOS => Join(home, "Library", "Logs", Name, "log.txt"),
         _ => null,
     };
 
-    /// <summary>The XDG variable's folder when it is an absolute path (as the rules say), else ~/<paramref name="fallback"/>.</summary>
-    private string Xdg(string name, string fallback)
+    /// <summary>
+    /// The folder a variable names when it is an absolute path (as the XDG rules say, and a Windows folder
+    /// variable must be), else its usual place under the home folder.
+    /// </summary>
+    private string Folder(string name, string underHome)
     {
         var value = variable(name);
-        return !string.IsNullOrEmpty(value) && IsAbsolute(value) ? value : Join(home, fallback);
-    }
-
-    /// <summary>A Windows folder variable when it names an absolute folder, else its usual place under the profile.</summary>
-    private string Root(string name, string underProfile)
-    {
-        var value = variable(name);
-        return !string.IsNullOrEmpty(value) && IsAbsolute(value) ? value : Join(home, underProfile);
+        return !string.IsNullOrEmpty(value) && IsAbsolute(value) ? value : Join(home, underHome);
     }
 
     private bool IsAbsolute(string path) => system == HomeSystem.Windows
