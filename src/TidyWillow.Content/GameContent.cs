@@ -26,6 +26,7 @@ public static class GameContent
         ToolTemplates.Register(world);
 
         world.Scenes.Register(FirstScene, IntroFlow.Build);
+        world.Scenes.Register(AlreadyOpenScene.Name, AlreadyOpenScene.Build);
         world.Scenes.Register("Splash", SplashSceneBuilder.Build);
         world.Scenes.Register("Home", HomeSceneBuilder.Build);
         world.Scenes.Register("Map", MapSceneBuilder.Build);

@@ -50,7 +50,7 @@ public static class Program
         };
         AppDomain.CurrentDomain.UnhandledException += (_, e) => file?.Print(LogLevel.Problem, $"The game stopped: {e.ExceptionObject}");
         Platform.Opener = BrowserOpener.Open;
-        Platform.Files = new PosixFileLayer();
+        Platform.Files = OperatingSystem.IsWindows() ? new WindowsFileLayer() : new PosixFileLayer();
         try
         {
             return GameHost.Run(options);

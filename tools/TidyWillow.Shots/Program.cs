@@ -177,4 +177,74 @@ foreach (var room in new[] { 6, 8 }.Where(Wanted))
     h.Seconds(0.5f);
     camera.Shot($"room{room}-hint");
 }
+// What the game answers: a drag on a tap-thing, the used-up bulb, the nudge, a wrong key at the gate, stickers on a holder.
+if (Wanted(1))
+{
+    var h = Fresh();
+    h.WithRunObjects().EnterRoom(1);
+    h.Seconds(2.2f);
+    var player = new Player(h);
+    var picture = h.Items().First(i => i.name == "Picture1");
+    var press = h.WorldToScreen(player.TouchPoint(picture.sceneObject));
+    h.PressScreen(press);
+    h.MoveScreen(press + new System.Numerics.Vector2(16f, 0f));
+    h.Seconds(0.15f);
+    camera.Shot("room1-tap-hand");
+    h.ReleaseScreen(press);
+    h.Seconds(1.5f);
+    for (var i = 0; i < 3; i++)
+    {
+        h.TapObject(h.Room.btnHintsLeft.sceneObject);
+        h.Seconds(2.7f);
+    }
+    camera.Shot("room1-hint-used-up");
+
+    h = Fresh();
+    Settings.SetInt("ParentsIdleNudge", 1);
+    h.WithRunObjects().EnterRoom(1);
+    h.Seconds(2.2f);
+    for (var i = 0; i < 3000 && SceneObject.Find("Nudge") is null; i++) h.Frame();
+    h.Seconds(1f);
+    camera.Shot("room1-nudge");
+    Settings.SetInt("ParentsIdleNudge", 0);
+
+    // The last task done: the room sparkles before its card comes.
+    h = Fresh();
+    h.WithRunObjects().EnterRoom(1);
+    h.Seconds(2.2f);
+    player = new Player(h);
+    var last = h.Items().First(i => i.name == "Picture2");
+    var rest = h.Items().Where(i => i != last).ToList();
+    foreach (var dirt in rest.Where(i => i.itemActionType == ItemActionType.clean)) player.Wipe(dirt);
+    foreach (var thing in rest.Where(i => i.IsCarried).OrderBy(i => i.itemHolder == "" ? 1 : 0)) player.DragHome(thing);
+    foreach (var thing in rest.Where(i => i.IsTidiedByTap)) player.Tap(thing);
+    h.TapWorld(player.TouchPoint(last.sceneObject));
+    h.Seconds(0.55f);
+    camera.Shot("room1-tidy-sparkles");
+}
+
+if (only is null)
+{
+    var h = Fresh();
+    h.WithRunObjects();
+    SceneManager.LoadScene("Home");
+    h.Seconds(1.2f);
+    h.TapObject(SceneObject.Find("btnParents")!);
+    h.Seconds(0.8f);
+    var asked = GrownUp.AskedDigits();
+    GrownUp.TapKey(h, asked[0]);
+    GrownUp.TapKey(h, Enumerable.Range(0, 10).First(d => !asked.Contains(d)));
+    h.Seconds(0.12f);
+    camera.Shot("parents-gate-wrong-key");
+}
+
+if (Wanted(2))
+{
+    var h = Fresh();
+    h.WithRunObjects().EnterRoom(2);
+    h.Seconds(2.2f);
+    var player = new Player(h);
+    foreach (var item in h.Items().Where(i => i.itemHolder == "Door").Take(3)) player.DragHome(item);
+    camera.Shot("room2-stickers");
+}
 return 0;

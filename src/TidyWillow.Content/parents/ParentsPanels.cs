@@ -114,9 +114,9 @@ public static class ParentsPanels
         Ui.Text("Ask", body, new Vector2(0f, 250f), new Vector2(820f, 60f), "Grown-ups, please tap:", 40f, Quiet);
         var numbers = Ui.Element("Numbers", body, new Vector2(0f, 185f), new Vector2(820f, 80f));
         gate.txtNumbers = Ui.Text("TextNumbers", numbers, Vector2.Zero, new Vector2(820f, 80f), "", 56f, Ui.Ink);
-        // A wrong key shakes the numbers, so the grown-up sees the tap was taken and refused.
+        // A wrong key makes the numbers jump and shake, so the grown-up sees the tap was taken and refused.
         gate.txtNumbers.sceneObject.AddComponent<Animator>().controller = new AnimatorController(new AnimatorState("Still", 1f) { Loop = true })
-            .OnTrigger(ParentGate.WrongTrigger, new AnimatorState("Wrong", 0.4f, Tweens.Shake("", new Vector2(18f, 0f), 3)))
+            .OnTrigger(ParentGate.WrongTrigger, new AnimatorState("Wrong", 0.5f, Tweens.Jump("", 40f, new Vector2(18f, 0f), 3)))
             .Add(new AnimatorTransition { From = "Wrong", To = "Still", OnEnd = true });
         gate.imgEntered = new UiImage[ParentGate.Numbers];
         for (var i = 0; i < ParentGate.Numbers; i++)
@@ -126,12 +126,15 @@ public static class ParentsPanels
             gate.imgEntered[i].enabled = false;
         }
         // The keypad: 1-9 in three rows, 0 below the middle, like a telephone.
+        gate.keys = new UiImage[10];
+        gate.wrongKeyColor = Color.FromHex("#ff7a7a");
         for (var digit = 0; digit <= 9; digit++)
         {
             var d = digit;
             var (col, row) = digit == 0 ? (1, 3) : ((digit - 1) % 3, (digit - 1) / 3);
             var key = Ui.Button("Key" + digit, body, new Vector2(-130f + col * 130f, 20f - row * 112f), new Vector2(110f, 100f), "parents/key", () => gate.KeyPressed(d));
-            key.GetComponent<UiImage>()!.preserveAspect = false;
+            gate.keys[digit] = key.GetComponent<UiImage>()!;
+            gate.keys[digit].preserveAspect = false;
             Ui.Text("Digit", key.sceneObject, new Vector2(0f, 6f), new Vector2(100f, 80f), digit.ToString(), 52f, Ui.Ink);
         }
         Ui.Button("btnClose", body, new Vector2(330f, -300f), new Vector2(110f, 110f), "ui/btn_close", gate.btnCloseClick);
@@ -142,9 +145,10 @@ public static class ParentsPanels
         var panel = PopUps.Board(popUps, BreakCard.PanelName, "Time for a break!", PopUps.BodySize);
         var card = panel.AddComponent<BreakCard>();
         var body = panel.transform.Find("AnimationHolder/Body")!.sceneObject;
-        Ui.Image("Picture", body, new Vector2(0f, 40f), new Vector2(360f, 270f), "parents/pic_break").preserveAspect = true;
-        Ui.Text("TextMessage", body, new Vector2(0f, -214f), new Vector2(800f, 90f), "The rooms are sleepy too. See you soon!", 36f, Ui.Ink);
-        var button = Ui.Button("btnGrownUp", body, new Vector2(378f, -234f), new Vector2(60f, 60f), "parents/gear", card.btnGrownUpClick);
+        // Laid out as the other cards: the picture and its line in the light box, the button in the row below.
+        Ui.Image("Picture", body, new Vector2(0f, 65f), new Vector2(320f, 240f), "parents/pic_break").preserveAspect = true;
+        Ui.Text("TextMessage", body, new Vector2(0f, -110f), new Vector2(780f, 80f), "The rooms are sleepy too. See you soon!", 40f, Ui.Ink);
+        var button = Ui.Button("btnGrownUp", body, new Vector2(0f, -240f), new Vector2(110f, 110f), "parents/gear", card.btnGrownUpClick);
         button.GetComponent<UiImage>()!.color = new Color(1f, 1f, 1f, 0.8f);
     }
 }

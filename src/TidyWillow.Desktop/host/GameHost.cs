@@ -11,7 +11,8 @@ namespace TidyWillow.Desktop;
 /// then, frame after frame, window keys, pause state, pointer, the world's fixed steps for the time
 /// that passed (the last one draws), audio. A frame that looks like the one on the screen is not drawn.
 /// The close button, or the last of --frames, ends the run through OnApplicationQuit, which saves
-/// the stored settings.
+/// the stored settings. A copy started on settings that another running copy holds shows its card
+/// for a few seconds instead, keeping its settings in memory only, and closes.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -66,7 +67,8 @@ public sealed class GameHost : IDisposable
         using var audio = AudioPlayback.OpenBeside(() => SoundBank.All);
         using var window = GameWindow.Open(options);
         window.Prime();
-        var world = game.GetAwaiter().GetResult();
+        var (world, settingsLock) = game.GetAwaiter().GetResult();
+        using var held = settingsLock;
         Platform.Quitter = window.RequestClose;
         // Only the first scene's art is made before its frame, from the cache where it can be.
         using var host = new GameHost(options, window, world, svgs, new SceneRenderer(svgs, text.GetAwaiter().GetResult(), cache.GetAwaiter().GetResult()), audio);
@@ -75,17 +77,21 @@ public sealed class GameHost : IDisposable
         return 0;
     }
 
-    /// <summary>The stored settings, the world with the game's content and its first scene asked for; it needs no window.</summary>
-    private static World StartWorld(DesktopOptions options)
+    /// <summary>
+    /// The lock on the stored settings and the settings themselves, the world with the game's content and
+    /// its first scene asked for (the already-open card where another copy holds the lock); it needs no window.
+    /// </summary>
+    private static (World, SettingsLock?) StartWorld(DesktopOptions options)
     {
         var settingsPath = options.SettingsPath ?? StoredSettings.DefaultPath();
         Log.Info($"Tidy Willow Rooms started; settings in {settingsPath}");
-        var world = new World(StoredSettings.Open(settingsPath));
+        var settingsLock = SettingsLock.Take(settingsPath);
+        var world = new World(settingsLock is null ? StoredSettings.InMemory() : StoredSettings.Open(settingsPath));
         world.Ads = AdsChoice.CreateAds(options.AdsDebug);
         GameContent.Install(world);
-        world.Scenes.Load(GameContent.FirstScene);
+        world.Scenes.Load(settingsLock is null ? AlreadyOpenScene.Name : GameContent.FirstScene);
         if (options.ShowFps) FpsLabel.Build();
-        return world;
+        return (world, settingsLock);
     }
 
     /// <summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using TidyWillow.Engine;
 
@@ -10,24 +9,17 @@ namespace TidyWillow.Desktop;
 /// </summary>
 public static class PointerInput
 {
-    public static void Read(InputState input, Letterbox area)
+    public static void Read(InputState input, Letterbox area) => Read(input, area, RaylibPointerDevice.Instance);
+
+    public static void Read(InputState input, Letterbox area, IPointerDevice device)
     {
-        Vector2 position;
-        bool held;
-        if (Raylib.GetTouchPointCount() > 0)
-        {
-            position = Raylib.GetTouchPosition(0);
-            held = true;
-        }
-        else
-        {
-            position = Raylib.GetMousePosition();
-            held = Raylib.IsMouseButtonDown(MouseButton.Left);
-        }
-        input.SetPointer(area.ToDesign(position), held);
+        // A finger on the screen is the pointer, whatever the mouse does meanwhile.
+        var touched = device.TouchCount > 0;
+        var position = touched ? device.TouchPosition(0) : device.MousePosition;
+        input.SetPointer(area.ToDesign(position), touched || device.LeftButtonDown);
 
         // The key queue keeps presses that were already let go when the frame looked at the keys.
-        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        for (var key = device.NextKeyPressed(); key != 0; key = device.NextKeyPressed())
             if (key is (int)KeyboardKey.Escape or (int)KeyboardKey.Backspace) input.PressBackKey();
     }
 }

@@ -37,8 +37,14 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
     {
         if (GameData.bOutOfTime) return;
         bCleaning = false;
-        if (Tutorial.InTutorialMode && !(Tutorial.TutorialPhase == TutorialStep.WaitForCleaning && ToolNo == 1)) return;
-        // On its way home it is nobody's to take: the tutorial's demonstration sends it home without holding it.
+        // While the lesson's hand shows something else, or another tool is at work, the tool says so and stays.
+        if (Tutorial.InTutorialMode && !(Tutorial.TutorialPhase == TutorialStep.WaitForCleaning && ToolNo == 1)
+            || activeToolNo != 0 && activeToolNo != ToolNo)
+        {
+            Wobble.Refuse(transform.childCount > 0 ? transform.GetChild(0) : transform);
+            return;
+        }
+        // Used up, or on its way home (the demonstration sends it home without holding it): nobody's to take.
         if (!InSlot) return;
 
         SoundManager.Instance?.Play_ToolClick();

@@ -27,6 +27,23 @@ internal static class DesktopProcess
     public static Result Run(IEnumerable<string> args, bool underXvfb = false, bool withoutDisplay = false, string? display = null, int timeoutSeconds = 120, string? cacheHome = null,
         IReadOnlyDictionary<string, string>? environment = null)
     {
+        var ownCache = cacheHome is null;
+        cacheHome ??= Directory.CreateTempSubdirectory("tidy-willow-cache-").FullName;
+        try
+        {
+            using var process = Start(args, cacheHome, underXvfb, withoutDisplay, display, environment);
+            return process.Finish(timeoutSeconds);
+        }
+        finally
+        {
+            if (ownCache) Directory.Delete(cacheHome, recursive: true);
+        }
+    }
+
+    /// <summary>Starts the program as <see cref="Run"/> does, leaving it running; <see cref="Running.Finish"/> waits for it.</summary>
+    public static Running Start(IEnumerable<string> args, string cacheHome, bool underXvfb = false, bool withoutDisplay = false, string? display = null,
+        IReadOnlyDictionary<string, string>? environment = null)
+    {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (underXvfb)
@@ -37,8 +54,6 @@ internal static class DesktopProcess
         else start.FileName = dotnet;
         start.ArgumentList.Add(ProgramPath);
         foreach (var a in args) start.ArgumentList.Add(a);
-        var ownCache = cacheHome is null;
-        cacheHome ??= Directory.CreateTempSubdirectory("tidy-willow-cache-").FullName;
         start.Environment["XDG_CACHE_HOME"] = cacheHome;
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         if (withoutDisplay)
@@ -47,29 +62,70 @@ internal static class DesktopProcess
             start.Environment.Remove("WAYLAND_DISPLAY");
             if (display is not null) start.Environment["DISPLAY"] = display;
         }
-
-        try
-        {
-            return Collect(start, timeoutSeconds);
-        }
-        finally
-        {
-            if (ownCache) Directory.Delete(cacheHome, recursive: true);
-        }
+        return new Running(Process.Start(start) ?? throw new InvalidOperationException("The program did not start."));
     }
 
-    /// <summary>Starts the process (its output redirected), waits for it and gives what it printed; killed with its children when it runs too long.</summary>
+    /// <summary>Starts another program (its output redirected), waits for it and gives what it printed; killed with its children when it runs too long.</summary>
     public static Result Collect(ProcessStartInfo start, int timeoutSeconds)
     {
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{start.FileName} did not start.");
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeoutSeconds * 1000))
+        using var running = new Running(Process.Start(start) ?? throw new InvalidOperationException($"{start.FileName} did not start."));
+        return running.Finish(timeoutSeconds);
+    }
+
+    /// <summary>The program while it runs, what it prints collected as it goes.</summary>
+    public sealed class Running : IDisposable
+    {
+        private readonly Task<string> stdout;
+        private readonly Task<string> stderr;
+
+        public Running(Process process)
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{start.FileName} did not finish within {timeoutSeconds} s.");
+            Process = process;
+            stdout = process.StandardOutput.ReadToEndAsync();
+            stderr = process.StandardError.ReadToEndAsync();
         }
-        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+
+        public Process Process { get; }
+
+        /// <summary>Waits for the end; a run that takes longer than <paramref name="timeoutSeconds"/> is killed and fails.</summary>
+        public Result Finish(int timeoutSeconds = 120)
+        {
+            if (!Process.WaitForExit(timeoutSeconds * 1000))
+            {
+                Process.Kill(entireProcessTree: true);
+                throw new TimeoutException($"The program did not finish within {timeoutSeconds} s.");
+            }
+            return new Result(Process.ExitCode, stdout.Result, stderr.Result);
+        }
+
+        /// <summary>Kills the game itself at once (SIGKILL), not the xvfb-run around it, as a crash or the system would.</summary>
+        public void KillGame()
+        {
+            var game = Process.Id;
+            foreach (var entry in Directory.EnumerateDirectories("/proc"))
+            {
+                if (!int.TryParse(Path.GetFileName(entry), out var pid)) continue;
+                try
+                {
+                    var stat = File.ReadAllText(Path.Combine(entry, "stat"));
+                    var parent = int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
+                    if (parent == Process.Id && File.ReadAllText(Path.Combine(entry, "cmdline")).Contains("TidyWillow.Desktop.dll")) game = pid;
+                }
+                catch (IOException)
+                {
+                    // Gone meanwhile.
+                }
+            }
+            using var killed = Process.GetProcessById(game);
+            killed.Kill();
+            killed.WaitForExit();
+        }
+
+        public void Dispose()
+        {
+            if (!Process.HasExited) Process.Kill(entireProcessTree: true);
+            Process.Dispose();
+        }
     }
 
     public static bool OnPath(string name) =>
