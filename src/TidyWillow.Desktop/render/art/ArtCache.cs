@@ -43,8 +43,8 @@ public sealed partial class ArtCache
 
     public string? Folder => folder;
 
-    /// <summary>$XDG_CACHE_HOME/tidy-willow-rooms/art (an absolute XDG path only), else under ~/.cache.</summary>
-    public static string DefaultFolder() => Path.Combine(UserFolders.Of("XDG_CACHE_HOME", ".cache"), "art");
+    /// <summary>"art" in the game's cache folder of this system (on Linux $XDG_CACHE_HOME/tidy-willow-rooms/art, else under ~/.cache).</summary>
+    public static string DefaultFolder() => Path.Combine(UserFolders.Current.Cache, "art");
 
     /// <summary>Opens (making it if needed) the cache folder and lists what it holds; a folder that cannot be used means no cache.</summary>
     public static ArtCache Open(string folder)
