@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.IO.Hashing;
 using System.Text;
 using SkiaSharp;
+using TidyWillow.Content;
 
 namespace TidyWillow.Desktop;
 
@@ -73,12 +74,13 @@ public sealed class SvgLibrary : IDisposable
 
     /// <summary>
     /// The art cache's key of an art file: a hash of its bytes and of what draws them (<see cref="ArtDrawing"/>),
-    /// so that a picture is never taken for one another build drew; null when there is no such file.
+    /// so that a picture is never taken for one another build drew; null when there is no such file, and
+    /// for a look drawn from another picture (drawn anew each run, never kept).
     /// </summary>
     public string? Hash(string artKey) => hashes.GetOrAdd(artKey, static (key, self) =>
     {
         var file = self.FileOf(key);
-        if (!File.Exists(file)) return null;
+        if (ArtLooks.TrySplit(key, out _, out _) || !File.Exists(file)) return null;
         try
         {
             // A fast hash, not a cryptographic one: it only tells one version of a file from another.
@@ -96,6 +98,8 @@ public sealed class SvgLibrary : IDisposable
     /// <summary>The picture's size in its own units (its viewBox), read from the file's head without parsing it; null without a file.</summary>
     public (float W, float H)? Size(string artKey) => sizes.GetOrAdd(artKey, static (key, self) =>
     {
+        if (ArtLooks.TrySplit(key, out _, out var drawnFrom))
+            return self.Size(drawnFrom) is { } art ? (art.W + 2f * ArtLooks.Margin, art.H + 2f * ArtLooks.Margin) : null;
         var file = self.FileOf(key);
         if (!File.Exists(file)) return null;
         try
@@ -111,6 +115,8 @@ public sealed class SvgLibrary : IDisposable
 
     private SvgEntry? Read(string key)
     {
+        if (ArtLooks.TrySplit(key, out var look, out var drawnFrom))
+            return Picture(drawnFrom) is { } art && ArtLookDrawing.Draw(look, art) is { } drawn ? new SvgEntry(key, drawn) : null;
         var file = FileOf(key);
         if (!File.Exists(file)) return null;
         try
