@@ -24,6 +24,7 @@ public static class GameContent
         }
         ItemTemplates.Register(world);
         ToolTemplates.Register(world);
+        StickerArt.Register(world);
 
         world.Scenes.Register(FirstScene, IntroFlow.Build);
         world.Scenes.Register(AlreadyOpenScene.Name, AlreadyOpenScene.Build);

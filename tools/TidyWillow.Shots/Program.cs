@@ -6,10 +6,11 @@ using TidyWillow.Harness;
 
 // Takes the README's and the art's pictures of every screen by playing the game in a real window:
 //   xvfb-run -s "-screen 0 1920x1080x24" dotnet run --project tools/TidyWillow.Shots -- OUT_FOLDER [WxH] [ROOMS]
-// ROOMS ("2,7") takes only those rooms' pictures, for looking at one room's art quickly.
+// ROOMS ("2,7") takes only those rooms' pictures, for looking at one room's art quickly; "stickers" only the sticker book's.
 var folder = args.Length > 0 ? args[0] : "docs/screenshots";
 var size = args.Length > 1 ? args[1].Split('x').Select(int.Parse).ToArray() : new[] { 1280, 720 };
-var only = args.Length > 2 ? args[2].Split(',').Select(int.Parse).ToHashSet() : null;
+var stickersOnly = args.Length > 2 && args[2] == "stickers";
+var only = args.Length > 2 ? (stickersOnly ? new HashSet<int>() : args[2].Split(',').Select(int.Parse).ToHashSet()) : null;
 bool Wanted(int room) => only is null || only.Contains(room);
 Directory.CreateDirectory(folder);
 using var camera = new ShotCamera(size[0], size[1], folder);
@@ -96,6 +97,64 @@ if (only is null)
     SceneObject.FindFirst<PlayTimeLimit>()!.playedSeconds = 599f;
     h.Seconds(2f);
     camera.Shot("parents-break");
+}
+
+if (only is null || stickersOnly)
+{
+    // What a child keeps: gold stars on the map (room 6's too, tidied in an earlier run though shut now).
+    var h = Fresh();
+    h.WithRunObjects();
+    Settings.SetString("RoomsTidied", "1,2,3,6");
+    GameData.LastLevel = 4;
+    SceneManager.LoadScene("Map");
+    h.Seconds(0.5f);
+    camera.Shot("map-stars");
+
+    // The sticker room 1 gives the first time, on its end card, before it flies into the little book.
+    h = Fresh();
+    h.WithRunObjects().EnterRoom(1);
+    h.Seconds(2.2f);
+    new Player(h).TidyRoom(settleSeconds: 0f);
+    h.Seconds(2f);
+    camera.Shot("room1-new-sticker");
+
+    // The jar after three days of coins, the book on the bedroom's page, and the garden decorated by dragging.
+    h = Fresh();
+    h.WithRunObjects();
+    Settings.SetInt("Coins", 600);
+    Settings.SetString("RoomsTidied", "1,6");
+    Settings.SetString("Stickers", "1/Rocket,1/PalmTree,6/Elephant,6/Octopuss,6/RubberDucky,6/Airplane,2/HeartBottle_B,8/Tiara");
+    SceneManager.LoadScene("Home");
+    h.Seconds(1.2f);
+    camera.Shot("home-jar");
+    h.TapObject(SceneObject.Find("btnStickerBook")!);
+    h.Seconds(0.8f);
+    camera.Shot("book-room1");
+    h.TapObject(SceneObject.Find("Tab6")!);
+    h.Seconds(0.2f);
+    camera.Shot("book-room6");
+    h.TapObject(SceneObject.Find("Tab9")!);
+    h.Seconds(0.2f);
+    var garden = SceneObject.Find("GardenPage/Garden")!;
+    var places = new[] { (-430f, 60f), (-180f, -120f), (60f, 110f), (300f, -60f), (470f, 120f), (-20f, -110f), (520f, -130f), (-520f, -120f) };
+    for (var i = 0; i < places.Length; i++)
+    {
+        var from = Player.Center(SceneObject.Find($"TraySticker{i + 1}")!);
+        var to = GameHarness.Xy(garden.transform.TransformPoint(new System.Numerics.Vector3(places[i].Item1, places[i].Item2, 0f)));
+        h.DragWorld(from, to);
+        h.Seconds(0.2f);
+    }
+    camera.Shot("book-garden");
+
+    // A grown-up clearing the book is asked first.
+    h.BackKey();
+    h.Seconds(0.8f);
+    h.TapObject(SceneObject.Find("btnParents")!);
+    GrownUp.PassGate(h);
+    h.Seconds(0.8f);
+    h.TapObject(SceneObject.Find("btnClearStickerBook")!);
+    h.Seconds(0.8f);
+    camera.Shot("parents-clear-book");
 }
 
 if (Wanted(1))

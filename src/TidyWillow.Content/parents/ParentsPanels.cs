@@ -47,6 +47,9 @@ public static class ParentsPanels
         Ui.Button("btnQuit", body, new Vector2(-110f, -380f), new Vector2(120f, 120f), "parents/btn_quit", corner.btnQuitClick);
         Ui.Text("QuitLabel", body, new Vector2(-290f, -380f), new Vector2(200f, 60f), "Quit", 40f, Ui.Ink, TextAlign.Right);
         Ui.Button("btnClose", body, new Vector2(110f, -380f), new Vector2(120f, 120f), "ui/btn_yes", corner.btnCloseClick);
+        // Inside the board's cream face (its top edge at y 390, its right edge at x 766), right of the title's ribbon.
+        Ui.Text("VersionLabel", body, new Vector2(620f, 355f), new Vector2(240f, 40f), $"version {Platform.Version}", 24f, Quiet, TextAlign.Right);
+        ClearBookParts.Build(body, popUps);
 
         var gear = Ui.Button("btnParents", canvas, new Vector2(890f, 470f), new Vector2(84f, 84f), "parents/gear", corner.btnParentsClick);
         gear.GetComponent<UiImage>()!.color = new Color(1f, 1f, 1f, 0.8f);

@@ -63,7 +63,7 @@ public static class RoomPicture
     /// <summary>Anchor-table points "Sticker:HOLDER:N": the Nth spot for a sticker on the front of that holder.</summary>
     private const string StickerSpot = "Sticker:";
 
-    private const float MaxStickerSize = 60f;
+    private const float MaxStickerSize = 72f;
 
     /// <summary>A row of sticker spots for each holder the table gives spots for, beside the room's anchors.</summary>
     private static void AddStickerRows(SceneObject holder, int room, AnchorTable table)
@@ -75,6 +75,7 @@ public static class RoomPicture
         {
             var stickers = Ui.Element(HolderStickers.RowName(row.Key), holder, Vector2.Zero, Vector2.Zero).AddComponent<HolderStickers>();
             stickers.spots = row.OrderBy(s => s.Order).Select(s => s.At).ToArray();
+            stickers.lookOf = thing => ArtLibrary.Sprite(ArtLooks.Sticker + thing.ArtKey);
             // As big as the spots leave room for, with a little gap between neighbours.
             var gap = stickers.spots.Zip(stickers.spots.Skip(1), Vector2.Distance).DefaultIfEmpty(MaxStickerSize).Min();
             stickers.size = MathF.Min(MaxStickerSize, 0.92f * gap);

@@ -28,6 +28,8 @@ public static class RoomPopUps
             B("btn_close", nameof(RoomScene.btnCloseMoreAppsClick)));
         room.PopUpVideoNotAvailable = Panel(popUps, "PopUpMessage", "", "screens/pic_message", "",
             B("btn_close", nameof(RoomScene.btnClosePopUpVideoNotAvailable)));
+        EndCardStickers.Add(room.PopUpLevelCompleted);
+        EndCardStickers.Add(room.PopUpWIN);
     }
 
     /// <summary>

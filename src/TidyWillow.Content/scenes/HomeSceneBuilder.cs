@@ -33,6 +33,7 @@ public static class HomeSceneBuilder
         home.PopUpCrossPromotion = MoreRooms(popUps);
         var rate = RatePanel(popUps);
         rewards.DailyReward = DailyRewardPopUp.Build(popUps, rewards);
+        HomeStickers.Build(canvas, popUps, rewards.DailyReward);
         ParentsPanels.BuildCorner(canvas, popUps);
         ParentsPanels.Build(popUps);
         var menu = canvas.AddComponent<MenuManager>();

@@ -10,9 +10,10 @@ namespace TidyWillow.Desktop;
 /// and the audio device are made ready in the background while the window opens (hidden);
 /// then, frame after frame, window keys, pause state, pointer, the world's fixed steps for the time
 /// that passed (the last one draws), audio. A frame that looks like the one on the screen is not drawn.
-/// The close button, or the last of --frames, ends the run through OnApplicationQuit, which saves
-/// the stored settings. A copy started on settings that another running copy holds shows its card
-/// for a few seconds instead, keeping its settings in memory only, and closes.
+/// The close button, the last of --frames, a stop signal or the display's connection lost ends the
+/// run through OnApplicationQuit, which saves the stored settings. A copy started on settings that
+/// another running copy holds shows its card for a few seconds instead, keeping its settings in memory
+/// only, and closes.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -31,13 +32,15 @@ public sealed class GameHost : IDisposable
     private readonly World world;
     private readonly Action draw;
     private readonly ScenePreparer preparer;
+    private readonly StopSignals stop;
     private Task? checking;
     private Letterbox area;
     private Letterbox preparedArea;
     private bool changed;
     private double sinceShown;
+    private bool quit;
 
-    private GameHost(DesktopOptions options, GameWindow window, World world, SvgLibrary svgs, SceneRenderer renderer, AudioPlayback audio)
+    private GameHost(DesktopOptions options, GameWindow window, World world, SvgLibrary svgs, SceneRenderer renderer, AudioPlayback audio, StopSignals stop)
     {
         this.options = options;
         this.window = window;
@@ -45,6 +48,7 @@ public sealed class GameHost : IDisposable
         this.svgs = svgs;
         this.renderer = renderer;
         this.audio = audio;
+        this.stop = stop;
         timings = options.Timings ? new Timings() : null;
         preparer = new ScenePreparer(world, renderer.Art);
         draw = Draw;
@@ -53,6 +57,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs the game; the process's exit code. Throws <see cref="ArtException"/> or <see cref="WindowException"/> before play.</summary>
     public static int Run(DesktopOptions options)
     {
+        using var stop = new StopSignals(X11Connection.Wake);
         // Before the sound device opens beside the window, so that neither prints raylib's notes.
         GameWindow.QuietRaylib();
         // Opening the window takes most of the start; everything that needs no window is made beside it.
@@ -71,10 +76,11 @@ public sealed class GameHost : IDisposable
         using var held = settingsLock;
         Platform.Quitter = window.RequestClose;
         // Only the first scene's art is made before its frame, from the cache where it can be.
-        using var host = new GameHost(options, window, world, svgs, new SceneRenderer(svgs, text.GetAwaiter().GetResult(), cache.GetAwaiter().GetResult()), audio);
+        using var host = new GameHost(options, window, world, svgs, new SceneRenderer(svgs, text.GetAwaiter().GetResult(), cache.GetAwaiter().GetResult()), audio, stop);
+        X11Connection.SaveWhenLost(host.Quit);
         window.Show();
         host.Loop();
-        return 0;
+        return stop.ExitCode;
     }
 
     /// <summary>
@@ -117,7 +123,7 @@ public sealed class GameHost : IDisposable
         var frames = 0;
         while (true)
         {
-            if (window.CloseRequested)
+            if (window.CloseRequested || stop.Requested)
             {
                 // The last frame was already shown: draw it again to capture it.
                 if (options.ScreenshotPath is not null) Present(screenshot: true);
@@ -154,6 +160,14 @@ public sealed class GameHost : IDisposable
             if (last) break;
             pacer.Wait(pause.FrameRate);
         }
+        Quit();
+    }
+
+    /// <summary>The game's quit, once: at the loop's end, or when the display's connection is lost under it.</summary>
+    private void Quit()
+    {
+        if (quit) return;
+        quit = true;
         world.ApplicationQuit();
     }
 

@@ -53,8 +53,8 @@ public sealed class StoredSettings
         return store;
     }
 
-    /// <summary>$XDG_CONFIG_HOME/tidy-willow-rooms/settings.json (an absolute XDG path only), else under ~/.config.</summary>
-    public static string DefaultPath() => Path.Combine(UserFolders.Of("XDG_CONFIG_HOME", ".config"), "settings.json");
+    /// <summary>The settings file in this system's place for application data (<see cref="UserFolders.SettingsFile"/>).</summary>
+    public static string DefaultPath() => UserFolders.Current.SettingsFile;
 
     /// <summary>True for a key that holds an integer or a string.</summary>
     public bool HasKey(string key) => values.TryGetValue(key, out var v) && (v.ValueKind == JsonValueKind.String || IsInt(v, out _));

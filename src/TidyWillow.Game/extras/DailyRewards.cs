@@ -139,6 +139,7 @@ public sealed class DailyRewards : Component
 
     public void Collect()
     {
+        if (!rewardCompleted) StickerRewards.DailyRewardTaken(LevelReward);
         if (LevelReward <= 5) TakeReward();
         else TakeSixthReward();
     }

@@ -20,14 +20,14 @@ public sealed class HolderStickers : Component
     /// <summary>The spots for the stickers on the holder's front, in order (canvas units, in the row's parent).</summary>
     public Vector2[] spots = Array.Empty<Vector2>();
 
-    /// <summary>How big a sticker is (its longer side, canvas units) and how wide its white border.</summary>
+    /// <summary>How big a sticker is, its border included (its longer side, canvas units).</summary>
     public float size = 48f;
-    public float border = 4f;
+
+    /// <summary>The sticker look of a thing's picture (a white border and a soft shadow), as the sticker book shows it.</summary>
+    public Func<Sprite, Sprite?> lookOf = _ => null;
 
     /// <summary>The stickers on the front so far, in the order their things went in.</summary>
     public readonly List<SpriteRenderer> stickers = new();
-
-    private static readonly Color Shadow = new(0.23f, 0.16f, 0.28f, 0.3f);
 
     /// <summary>The row of the holder of that name in this room; none for a holder whose things stay in view.</summary>
     public static HolderStickers? Of(string holder) =>
@@ -39,30 +39,16 @@ public sealed class HolderStickers : Component
         if (sprite is null || stickers.Count >= spots.Length) return;
         var spot = new SceneObject("Sticker" + (stickers.Count + 1), sceneObject);
         spot.transform.localPosition = new Vector3(spots[stickers.Count], 0f);
-        var k = size / MathF.Max(sprite.Width, sprite.Height);
-        var picture = Layer(new SceneObject("Picture", spot), sprite, k, 6);
-        // A white border all round and a soft shadow a little below: a sticker stuck on.
-        Layer(new SceneObject("Border", picture.sceneObject), sprite, 1f, 5, Color.White, border / k);
-        var shadow = Layer(new SceneObject("Shadow", picture.sceneObject), sprite, 1f, 4, Shadow, border / k);
-        shadow.transform.localPosition = new Vector3(1.5f * border / k, -2f * border / k, 0f);
-        stickers.Add(picture);
-        StartRoutine(PopOn(spot.transform));
-    }
-
-    private static SpriteRenderer Layer(SceneObject obj, Sprite sprite, float scale, int order, Color? silhouette = null, float spread = 0f)
-    {
-        obj.transform.localScale = new Vector3(scale, scale, 1f);
-        var renderer = obj.AddComponent<SpriteRenderer>();
-        renderer.sprite = sprite;
+        var look = lookOf(sprite) ?? sprite;
+        var picture = new SceneObject("Picture", spot);
+        var k = size / MathF.Max(look.Width, look.Height);
+        picture.transform.localScale = new Vector3(k, k, 1f);
+        var renderer = picture.AddComponent<SpriteRenderer>();
+        renderer.sprite = look;
         renderer.sortingLayerName = "Default";
-        renderer.sortingOrder = order;
-        if (silhouette is { } color)
-        {
-            renderer.silhouette = true;
-            renderer.color = color;
-            renderer.spread = spread;
-        }
-        return renderer;
+        renderer.sortingOrder = 6;
+        stickers.Add(renderer);
+        StartRoutine(PopOn(spot.transform));
     }
 
     /// <summary>From nothing to a little more than its size and back to it (no overshoot in the calm mode).</summary>

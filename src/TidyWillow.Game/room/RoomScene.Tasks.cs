@@ -40,6 +40,7 @@ public sealed partial class RoomScene
         {
             menuManager.ShowPopUpMenu(PopUpWIN);
         }
+        StickerRewards.RoomTidied(GameData.CurrentLevel);
     }
 
     public void btnNextLevelClick()

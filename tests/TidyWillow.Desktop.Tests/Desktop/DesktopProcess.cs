@@ -23,13 +23,15 @@ internal static class DesktopProcess
     /// <paramref name="withoutDisplay"/> clears DISPLAY and WAYLAND_DISPLAY, then sets DISPLAY to <paramref name="display"/> if given.
     /// </summary>
     /// <param name="cacheHome">XDG_CACHE_HOME for the run, so the art cache is the test's own; a fresh temp folder when null.</param>
-    public static Result Run(IEnumerable<string> args, bool underXvfb = false, bool withoutDisplay = false, string? display = null, int timeoutSeconds = 120, string? cacheHome = null)
+    /// <param name="environment">Further variables for the run.</param>
+    public static Result Run(IEnumerable<string> args, bool underXvfb = false, bool withoutDisplay = false, string? display = null, int timeoutSeconds = 120, string? cacheHome = null,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var ownCache = cacheHome is null;
         cacheHome ??= Directory.CreateTempSubdirectory("tidy-willow-cache-").FullName;
         try
         {
-            using var process = Start(args, cacheHome, underXvfb, withoutDisplay, display);
+            using var process = Start(args, cacheHome, underXvfb, withoutDisplay, display, environment);
             return process.Finish(timeoutSeconds);
         }
         finally
@@ -39,7 +41,8 @@ internal static class DesktopProcess
     }
 
     /// <summary>Starts the program as <see cref="Run"/> does, leaving it running; <see cref="Running.Finish"/> waits for it.</summary>
-    public static Running Start(IEnumerable<string> args, string cacheHome, bool underXvfb = false, bool withoutDisplay = false, string? display = null)
+    public static Running Start(IEnumerable<string> args, string cacheHome, bool underXvfb = false, bool withoutDisplay = false, string? display = null,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -52,6 +55,7 @@ internal static class DesktopProcess
         start.ArgumentList.Add(ProgramPath);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["XDG_CACHE_HOME"] = cacheHome;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         if (withoutDisplay)
         {
             start.Environment.Remove("DISPLAY");
@@ -59,6 +63,13 @@ internal static class DesktopProcess
             if (display is not null) start.Environment["DISPLAY"] = display;
         }
         return new Running(Process.Start(start) ?? throw new InvalidOperationException("The program did not start."));
+    }
+
+    /// <summary>Starts another program (its output redirected), waits for it and gives what it printed; killed with its children when it runs too long.</summary>
+    public static Result Collect(ProcessStartInfo start, int timeoutSeconds)
+    {
+        using var running = new Running(Process.Start(start) ?? throw new InvalidOperationException($"{start.FileName} did not start."));
+        return running.Finish(timeoutSeconds);
     }
 
     /// <summary>The program while it runs, what it prints collected as it goes.</summary>
@@ -117,7 +128,7 @@ internal static class DesktopProcess
         }
     }
 
-    private static bool OnPath(string name) =>
+    public static bool OnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, name)));
 }

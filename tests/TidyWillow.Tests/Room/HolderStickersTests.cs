@@ -1,3 +1,4 @@
+using TidyWillow.Content;
 using TidyWillow.Engine;
 using TidyWillow.Game;
 using TidyWillow.Harness;
@@ -35,7 +36,7 @@ public class HolderStickersTests
         var art = new List<string>();
         foreach (var thing in things)
         {
-            art.Add(thing.GetComponent<SpriteRenderer>()!.sprite!.ArtKey);
+            art.Add(ArtLooks.Sticker + thing.GetComponent<SpriteRenderer>()!.sprite!.ArtKey);
             player.DragHome(thing);
             Assert.Equal(art, Stuck(room, holder));
         }
