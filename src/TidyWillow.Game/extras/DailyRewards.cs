@@ -25,6 +25,12 @@ public sealed class DailyRewards : Component
     public string lastPlayDate = "";
     public string timeQuitString = "";
 
+    /// <summary>Today's calendar is due but still waits behind another pop-up: an exit now leaves it owed.</summary>
+    public bool bDueUnseen;
+
+    /// <summary>Kept while a calendar is owed: the game was left on the day of its exit before the calendar showed.</summary>
+    private const string OwedKey = "LevelRewardOwed";
+
     private const string CoinLabel = "AnimationHolder/Body/CoinsHolder/AnimationHolder/Text";
 
     private enum Streak { None, Continue, Restart }
@@ -59,13 +65,17 @@ public sealed class DailyRewards : Component
             return;
         }
 
-        switch (Compare(today, quitTime))
+        // A calendar owed from the day of the last exit is still that day's: it shows, as the streak's next day.
+        var streak = Compare(today, quitTime);
+        if (streak == Streak.None && Settings.GetInt(OwedKey, 0) == 1) streak = Streak.Continue;
+        switch (streak)
         {
             case Streak.None: return;
             case Streak.Continue: LevelReward = LevelReward <= 5 ? LevelReward + 1 : 1; break;
             case Streak.Restart: LevelReward = 1; break;
         }
         Log.Write(("Daily reward day " + LevelReward).Colored(Colors.teal));
+        bDueUnseen = true;
         StartRoutine(ShowWhenFree());
     }
 
@@ -105,6 +115,8 @@ public sealed class DailyRewards : Component
         SetActiveDay(LevelReward);
         SceneObject.Find("Day" + LevelReward)?.GetComponent<Animator>()?.Play("DailyRewardDay");
         Settings.SetInt("LevelReward", LevelReward);
+        if (Settings.GetInt(OwedKey, 0) != 0) Settings.SetInt(OwedKey, 0);
+        bDueUnseen = false;
         Settings.Save();
     }
 
@@ -169,6 +181,13 @@ public sealed class DailyRewards : Component
     {
         timeQuitString = Clock.Now.ToString("O", CultureInfo.InvariantCulture);
         Settings.SetString("VremeQuit", timeQuitString);
+        // Left before the due calendar showed (the rate question still up): the day it was to show is kept
+        // as the streak's next, so a start later the same day shows it, and the next day goes on from it.
+        if (bDueUnseen)
+        {
+            Settings.SetInt("LevelReward", LevelReward - 1);
+            Settings.SetInt(OwedKey, 1);
+        }
         Settings.Save();
     }
 

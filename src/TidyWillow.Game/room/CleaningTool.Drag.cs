@@ -41,7 +41,7 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         if (Tutorial.InTutorialMode && !(Tutorial.TutorialPhase == TutorialStep.WaitForCleaning && ToolNo == 1)
             || activeToolNo != 0 && activeToolNo != ToolNo)
         {
-            Wobble.Refuse(transform.childCount > 0 ? transform.GetChild(0) : transform);
+            Wobble.Refuse(Art);
             return;
         }
         // Used up, or on its way home (the demonstration sends it home without holding it): nobody's to take.
@@ -127,6 +127,9 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
 
     /// <summary>At rest in its slot, nobody's yet: not used up, not in a hand, not on its way home, no tool out.</summary>
     private bool InSlot => !bIskoriscen && !bDrag && !bMovingBack && activeToolNo == 0;
+
+    /// <summary>The tool's picture, which turns when the tool wobbles (the tool itself is moved by its routines).</summary>
+    public Transform Art => transform.childCount > 0 ? transform.GetChild(0) : transform;
 
     /// <summary>This tool is the one in the hand.</summary>
     private bool Holding => !bIskoriscen && bDrag && activeToolNo == ToolNo;

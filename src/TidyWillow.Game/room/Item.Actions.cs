@@ -25,6 +25,7 @@ public sealed partial class Item : ITapHandler
                 if (itemActionType == ItemActionType.clean)
                 {
                     SoundManager.Instance?.Play_Error();
+                    easy.ShowMiss();
                     return;
                 }
             }

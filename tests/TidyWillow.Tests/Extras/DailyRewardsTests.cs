@@ -221,6 +221,34 @@ public sealed class DailyRewardsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(5, 2, 6, 3)] // left yesterday on day 2, back later the same day: day 3
+    [InlineData(3, 4, 6, 1)] // a day was missed before: the owed calendar starts over at day 1
+    [InlineData(3, 4, 7, 1)] // and the next day it is still day 1 that shows
+    public void A_calendar_left_unseen_behind_the_rate_question_shows_at_the_next_start_and_then_no_more_that_day(int leftOn, int storedDay, int backOn, int shownDay)
+    {
+        QuitFrom("Map", new DateTime(2025, 3, leftOn, 9, 0, 0));
+        var settings = Stored;
+        settings.SetInt("LevelReward", storedDay);
+        settings.SetInt("appStartedNumber", 6);
+        settings.Save();
+        var h = StartHome(new DateTime(2025, 3, 6, 9, 0, 0));
+        Assert.Equal("PopUpRate", MenuManager.activeMenu);
+        h.World.ApplicationQuit();
+
+        h = StartHome(new DateTime(2025, 3, backOn, 18, 0, 0));
+        Assert.True(Shown);
+        Assert.Equal(new[] { shownDay }, LitDays());
+        TapCollect(h);
+        h.Seconds(2f);
+        Assert.Equal(shownDay, Stored.GetInt("LevelReward"));
+        h.World.ApplicationQuit();
+
+        StartHome(new DateTime(2025, 3, backOn, 20, 0, 0));
+        Assert.False(PopUp.activeSelf);
+        Assert.Equal(shownDay, Stored.GetInt("LevelReward"));
+    }
+
+    [Theory]
     [InlineData("dz-BT", "dz-BT")] // its time has words that its own reader does not take back
     [InlineData("en-US", "de-DE")] // the family changed the computer's language overnight
     [InlineData("ar-SA", "fr-FR")] // another calendar of years on the way out

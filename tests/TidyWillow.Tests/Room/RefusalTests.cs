@@ -108,6 +108,46 @@ public class RefusalTests
         Assert.Equal(1, GameData.CompletedTasks);
     }
 
+    [Theory]
+    [InlineData("Rocket", false)]   // a thing, tapped down on the bare floor
+    [InlineData("Tool01Mask", false)] // the duster, on the bare floor
+    [InlineData("Tool02Mask", true)]  // the brush, on a cobweb it cannot wipe
+    public void Under_easy_touch_a_tap_that_puts_the_lifted_thing_nowhere_wobbles_it_where_it_waits(string lift, bool onACobweb)
+    {
+        var h = new GameHarness();
+        Settings.SetInt("ParentsEasyTouch", 1);
+        h.WithRunObjects().EnterRoom(1);
+        h.Seconds(2.1f);
+        var player = new Player(h);
+        var tool = SceneObject.Find(lift)?.GetComponentInChildren<CleaningTool>();
+        var part = tool?.transform.GetChild(0) ?? h.Item(lift).transform;
+        var lifted = tool?.sceneObject ?? h.Item(lift).sceneObject;
+        var at = lifted.transform.position;
+        var rest = part.localRotation;
+        var glow = SceneObject.Find("GLOW")!.GetComponent<Glow>()!;
+
+        h.TapWorld(tool is null ? player.TouchPoint(lifted) : GameHarness.Xy(lifted.transform.position));
+        var cobweb = h.Items().First(i => i.name == "Cobweb");
+        if (onACobweb) h.TapWorld(player.TouchPoint(cobweb.sceneObject));
+        else
+        {
+            var floor = h.CanvasToScreen(new Vector2(300f, -420f));
+            h.PressScreen(floor);
+            h.ReleaseScreen(floor);
+        }
+        var widest = WidestTurn(h, part, rest, 0.6f);
+
+        Assert.InRange(widest, 5f, 15f);
+        Assert.Equal(rest, part.localRotation);
+        // The miss is the rules' own: the error sound, the thing still lifted and where it was, nothing wiped or counted.
+        Assert.Equal(1, h.World.Audio.HeardCount("Error"));
+        Assert.Equal(0, SoftRefusals);
+        Assert.Same(lifted.transform, glow.ActiveItem);
+        Assert.Equal(at, lifted.transform.position);
+        Assert.False(cobweb.sceneObject.IsDestroyed);
+        Assert.Equal(0, GameData.CompletedTasks);
+    }
+
     [Fact]
     public void While_a_tool_works_another_tool_and_the_things_wobble_with_the_soft_sound_and_stay()
     {
