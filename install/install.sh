@@ -28,7 +28,7 @@ entry="$data/applications/tidy-willow-rooms.desktop"
 icon="$data/icons/hicolor/scalable/apps/tidy-willow-rooms.svg"
 
 # A menu entry is UTF-8 text of one line a key: a path it cannot hold is refused. So is a % in it:
-# written %% as the specification asks, GLib's menus still look for the program under that name.
+# written %% as the Desktop Entry rules ask, GLib's menus still look for the program under that name.
 case "$app" in
   *[[:cntrl:]]*) fail "the folder $app has a control character in its name" ;;
   *%*) fail "the folder $app has a % in its name, which menus cannot start a program from" ;;
