@@ -24,14 +24,17 @@ public static partial class ArtLibrary
 
     public static bool Exists(string artKey) => File.Exists(FilePath(artKey));
 
-    /// <summary>The sprite of an art key, read once; null when the file is missing.</summary>
+    /// <summary>The sprite of an art key (or of a look drawn from one, <see cref="ArtLooks"/>), read once; null when the file is missing.</summary>
     public static Sprite? Sprite(string artKey)
     {
         if (sprites.TryGetValue(artKey, out var known)) return known;
-        var path = FilePath(artKey);
+        var looked = ArtLooks.TrySplit(artKey, out _, out var drawnFrom);
+        var file = looked ? drawnFrom : artKey;
+        var path = FilePath(file);
         if (!File.Exists(path)) return null;
         var (w, h) = ViewBoxSize(path);
-        var scale = artKey.StartsWith("items/", StringComparison.Ordinal) ? 1f / ItemUnitsPerLocalUnit : 1f;
+        if (looked) (w, h) = (w + 2f * ArtLooks.Margin, h + 2f * ArtLooks.Margin);
+        var scale = file.StartsWith("items/", StringComparison.Ordinal) ? 1f / ItemUnitsPerLocalUnit : 1f;
         var sprite = new Sprite(artKey, w * scale, h * scale);
         sprites[artKey] = sprite;
         return sprite;

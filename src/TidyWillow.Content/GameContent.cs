@@ -21,12 +21,14 @@ public static class GameContent
         for (var room = 1; room <= 8; room++)
         {
             var picture = ArtLibrary.Sprite("rooms/Room" + room);
-            if (picture is not null) world.Assets.RegisterSprite("BGCompressed/Room" + room, picture);
+            if (picture is not null) world.Assets.RegisterSprite(RoomPaths.Picture(room), picture);
         }
         ItemTemplates.Register(world);
         ToolTemplates.Register(world);
+        StickerArt.Register(world);
 
         world.Scenes.Register(FirstScene, IntroFlow.Build);
+        world.Scenes.Register(AlreadyOpenScene.Name, AlreadyOpenScene.Build);
         world.Scenes.Register("Splash", SplashSceneBuilder.Build);
         world.Scenes.Register("Home", HomeSceneBuilder.Build);
         world.Scenes.Register("Map", MapSceneBuilder.Build);

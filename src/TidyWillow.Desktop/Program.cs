@@ -7,6 +7,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        CHeap.ReturnLargeBlocks();
         DesktopOptions options;
         try
         {
@@ -24,6 +25,11 @@ public static class Program
             Console.WriteLine(Usage.Text);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"Tidy Willow Rooms {Platform.Version}");
+            return 0;
+        }
         var noDisplay = DisplayCheck.Problem();
         if (noDisplay is not null)
         {
@@ -31,15 +37,20 @@ public static class Program
             return 1;
         }
 
-        // The play-by-play is for whoever asked for it; the start, the settings file and problems always show.
+        // The play-by-play is for whoever asked for it; the start, the settings file and problems always show,
+        // on the terminal and, where a program starts without one, in the log file.
         var console = TerminalLog.ForConsole();
+        using var file = LogFile.Open(UserFolders.Current.LogFile, DateTime.Now);
         Log.Capture = false;
         Log.Sink = (level, line) =>
         {
-            if (options.Verbose || level != LogLevel.Detail) console.Print(level, line);
+            if (!options.Verbose && level == LogLevel.Detail) return;
+            console.Print(level, line);
+            file?.Print(level, line);
         };
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => file?.Print(LogLevel.Problem, $"The game stopped: {e.ExceptionObject}");
         Platform.Opener = BrowserOpener.Open;
-        Platform.Files = new PosixFileLayer();
+        Platform.Files = OperatingSystem.IsWindows() ? new WindowsFileLayer() : new PosixFileLayer();
         try
         {
             return GameHost.Run(options);
@@ -47,6 +58,7 @@ public static class Program
         catch (Exception e) when (e is ArtException or WindowException)
         {
             Console.Error.WriteLine(e.Message);
+            file?.Print(LogLevel.Problem, e.Message);
             return 1;
         }
     }

@@ -31,6 +31,7 @@ internal static class MemoryBench
             Thread.Sleep(SecondsThere * 1000);
         }
         List<double> home = new(), room = new(), entry = new();
+        Dictionary<string, double> homeKinds = new(), roomKinds = new();
         for (var i = 0; i < Runs; i++)
         {
             using (var r = new Programs.Run(Programs.Game, $"--timings --settings {ProgramPlayer.Settings(folder)}", folder))
@@ -38,6 +39,7 @@ internal static class MemoryBench
                 r.WaitFor("Timing: first frame of Home");
                 Thread.Sleep(SecondsThere * 1000);
                 home.Add(r.PeakMegabytes());
+                homeKinds = r.MegabytesByKind();
             }
             using (var r = new Programs.Run(Programs.Game, $"--timings --settings {ProgramPlayer.Settings(folder)}", folder))
             {
@@ -45,23 +47,43 @@ internal static class MemoryBench
                 entry.Add(ShownMs(r, shown));
                 Thread.Sleep(SecondsThere * 1000);
                 room.Add(r.PeakMegabytes());
+                roomKinds = r.MegabytesByKind();
             }
         }
-        Compare(figures, "home screen", home, Probe("home", folder));
-        Compare(figures, "room 8, the biggest, reached through the map", room, Probe("room8", folder));
+        Compare(figures, "home screen", home, homeKinds, Probe("home", folder));
+        Compare(figures, "room 8, the biggest, reached through the map", room, roomKinds, Probe("room8", folder));
         figures.Add("Room 8 entry in the program, first visit of a run, art cache filled", Figures.Median(entry, Figures.Ms),
             goal: "<= 40 ms", met: Figures.MedianOf(entry) <= 40);
     }
 
-    private static void Compare(Figures figures, string where, List<double> peaks, string sizes)
+    /// <summary>What holds each kind of memory, and why it is more in the game than in the bare window.</summary>
+    private static readonly (string Kind, string Says)[] Kinds =
+    [
+        ("code", "compiled .NET code: the runtime, the game and its SVG, text and JSON libraries, compiled ahead as one image for a quick start; clean file pages the system can drop and read again"),
+        ("skia", "Skia and HarfBuzz, drawing the art and the text; the bare window draws neither"),
+        ("libraries", "the GL driver (Mesa), X, fontconfig and the C libraries"),
+        ("heap", "the C heap's small blocks (blocks over 128 KB go back to the system when freed and count as anonymous while they live)"),
+        ("anonymous", "the managed heap (scenes, the art's index, sounds), the GL driver's copies of the textures, thread stacks"),
+        ("jit", "code the JIT wrote: what compiling ahead cannot (generic code over the game's types, stubs)"),
+        ("other", "memory shared with the X server (the window's pictures)"),
+    ];
+
+    private static void Compare(Figures figures, string where, List<double> peaks, Dictionary<string, double> kinds, string sizes)
     {
         using var bare = new Programs.Run(Programs.Bare, $"textures {SecondsThere + 2} {sizes}");
         bare.WaitFor("Timing: first frame");
         Thread.Sleep(SecondsThere * 1000);
         var reference = bare.PeakMegabytes();
+        var bareKinds = bare.MegabytesByKind();
         var median = Figures.MedianOf(peaks);
         figures.Add($"Peak memory of the program, {where}", Figures.Median(peaks, mb => $"{mb:0} MB"),
             $"bare window + the same {sizes.Split(',').Length} textures: {reference:0} MB", Figures.Ratio(median, reference), "<= 1.3x", median <= 1.3 * reference);
+        // Figure by figure, at the end of the last run: resident now, which at rest is the peak.
+        foreach (var (kind, says) in Kinds)
+        {
+            double ours = kinds.GetValueOrDefault(kind), theirs = bareKinds.GetValueOrDefault(kind);
+            figures.Add($"  of which {kind}: {says}", $"{ours:0.0} MB", $"{theirs:0.0} MB", $"{ours - theirs:+0.0;-0.0} MB");
+        }
     }
 
     /// <summary>The milliseconds of the "Room shown N ms after its load began" line printed when the room first showed.</summary>

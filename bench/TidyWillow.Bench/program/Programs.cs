@@ -112,6 +112,35 @@ internal static class Programs
             return double.NaN;
         }
 
+        /// <summary>
+        /// Resident memory now, in MB, by what holds it, as /proc/PID/smaps lists the mappings: compiled .NET code
+        /// (the .dll images), native libraries (.so), the C heap, anonymous memory (the managed heap, thread stacks,
+        /// and the C heap's other arenas), code the JIT wrote, and memory shared with the X server.
+        /// </summary>
+        public Dictionary<string, double> MegabytesByKind()
+        {
+            var kinds = new Dictionary<string, double>();
+            var kind = "";
+            foreach (var line in File.ReadLines($"/proc/{process.Id}/smaps"))
+            {
+                var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                if (fields.Length >= 5 && fields[0].Contains('-') && !fields[0].EndsWith(':')) kind = KindOf(fields.Length > 5 ? fields[5] : "");
+                else if (fields[0] == "Rss:") kinds[kind] = kinds.GetValueOrDefault(kind) + long.Parse(fields[1]) / 1024.0;
+            }
+            return kinds;
+        }
+
+        private static string KindOf(string mapping) => mapping switch
+        {
+            _ when mapping.EndsWith(".dll", StringComparison.Ordinal) => "code",
+            _ when mapping.Contains("libSkiaSharp", StringComparison.Ordinal) || mapping.Contains("libHarfBuzzSharp", StringComparison.Ordinal) => "skia",
+            _ when mapping.Contains(".so", StringComparison.Ordinal) => "libraries",
+            "[heap]" => "heap",
+            "" => "anonymous",
+            _ when mapping.StartsWith("/memfd:doublemapper", StringComparison.Ordinal) => "jit",
+            _ => "other",
+        };
+
         public void WaitForExit() => process.WaitForExit(30_000);
 
         public void Dispose()

@@ -48,6 +48,9 @@ public static class ParentsPanels
         Ui.Text("QuitLabel", body, new Vector2(-290f, -380f), new Vector2(200f, 60f), "Quit", 40f, Ui.Ink, TextAlign.Right);
         Ui.Button("btnClose", body, new Vector2(110f, -380f), new Vector2(120f, 120f), "ui/btn_yes", corner.btnCloseClick)
             .sceneObject.AddComponent<MainButton>();
+        // Inside the board's cream face (its top edge at y 390, its right edge at x 766), right of the title's ribbon.
+        Ui.Text("VersionLabel", body, new Vector2(620f, 355f), new Vector2(240f, 40f), $"version {Platform.Version}", 24f, Quiet, TextAlign.Right);
+        ClearBookParts.Build(body, popUps);
 
         BuildHandsPage(panel, body);
 
@@ -152,9 +155,9 @@ public static class ParentsPanels
         Ui.Text("Ask", body, new Vector2(0f, 250f), new Vector2(820f, 60f), "Grown-ups, please tap:", 40f, Quiet);
         var numbers = Ui.Element("Numbers", body, new Vector2(0f, 185f), new Vector2(820f, 80f));
         gate.txtNumbers = Ui.Text("TextNumbers", numbers, Vector2.Zero, new Vector2(820f, 80f), "", 56f, Ui.Ink);
-        // A wrong key shakes the numbers, so the grown-up sees the tap was taken and refused.
+        // A wrong key makes the numbers jump and shake, so the grown-up sees the tap was taken and refused.
         gate.txtNumbers.sceneObject.AddComponent<Animator>().controller = new AnimatorController(new AnimatorState("Still", 1f) { Loop = true })
-            .OnTrigger(ParentGate.WrongTrigger, new AnimatorState("Wrong", 0.4f, Tweens.Shake("", new Vector2(18f, 0f), 3)))
+            .OnTrigger(ParentGate.WrongTrigger, new AnimatorState("Wrong", 0.5f, Tweens.Jump("", 40f, new Vector2(18f, 0f), 3)))
             .Add(new AnimatorTransition { From = "Wrong", To = "Still", OnEnd = true });
         gate.imgEntered = new UiImage[ParentGate.Numbers];
         for (var i = 0; i < ParentGate.Numbers; i++)
@@ -164,12 +167,15 @@ public static class ParentsPanels
             gate.imgEntered[i].enabled = false;
         }
         // The keypad: 1-9 in three rows, 0 below the middle, like a telephone.
+        gate.keys = new UiImage[10];
+        gate.wrongKeyColor = Color.FromHex("#ff7a7a");
         for (var digit = 0; digit <= 9; digit++)
         {
             var d = digit;
             var (col, row) = digit == 0 ? (1, 3) : ((digit - 1) % 3, (digit - 1) / 3);
             var key = Ui.Button("Key" + digit, body, new Vector2(-130f + col * 130f, 20f - row * 112f), new Vector2(110f, 100f), "parents/key", () => gate.KeyPressed(d));
-            key.GetComponent<UiImage>()!.preserveAspect = false;
+            gate.keys[digit] = key.GetComponent<UiImage>()!;
+            gate.keys[digit].preserveAspect = false;
             // Typed digits tap the keypad, as a grown-up at a keyboard expects.
             key.sceneObject.AddComponent<KeyShortcut>().keys = new[] { Key.D0 + digit, Key.Keypad0 + digit };
             Ui.Text("Digit", key.sceneObject, new Vector2(0f, 6f), new Vector2(100f, 80f), digit.ToString(), 52f, Ui.Ink);
@@ -184,9 +190,10 @@ public static class ParentsPanels
         var panel = PopUps.Board(popUps, BreakCard.PanelName, "Time for a break!", PopUps.BodySize);
         var card = panel.AddComponent<BreakCard>();
         var body = panel.transform.Find("AnimationHolder/Body")!.sceneObject;
-        Ui.Image("Picture", body, new Vector2(0f, 40f), new Vector2(360f, 270f), "parents/pic_break").preserveAspect = true;
-        Ui.Text("TextMessage", body, new Vector2(0f, -214f), new Vector2(800f, 90f), "The rooms are sleepy too. See you soon!", 36f, Ui.Ink);
-        var button = Ui.Button("btnGrownUp", body, new Vector2(378f, -234f), new Vector2(60f, 60f), "parents/gear", card.btnGrownUpClick);
+        // Laid out as the other cards: the picture and its line in the light box, the button in the row below.
+        Ui.Image("Picture", body, new Vector2(0f, 65f), new Vector2(320f, 240f), "parents/pic_break").preserveAspect = true;
+        Ui.Text("TextMessage", body, new Vector2(0f, -110f), new Vector2(780f, 80f), "The rooms are sleepy too. See you soon!", 40f, Ui.Ink);
+        var button = Ui.Button("btnGrownUp", body, new Vector2(0f, -240f), new Vector2(110f, 110f), "parents/gear", card.btnGrownUpClick);
         button.GetComponent<UiImage>()!.color = new Color(1f, 1f, 1f, 0.8f);
         button.sceneObject.AddComponent<MainButton>();
     }

@@ -26,7 +26,7 @@ public static class ItemTemplates
     /// <summary>The templates a room's catalogue names that have art: resource path, thing's name and its art key.</summary>
     public static IEnumerable<(string Path, string Name, string ArtKey)> OfRoom(int room)
     {
-        var prefix = "Items/Room" + room + "/";
+        var prefix = RoomPaths.Template(room, "");
         foreach (var path in RoomContentCheck.RequiredNames(room).Where(p => p.StartsWith(prefix, StringComparison.Ordinal)).Distinct())
         {
             var name = path[prefix.Length..];

@@ -58,6 +58,9 @@ public static class RoomHud
         room.txtHintsLeft = Ui.Text("txtHintsLeft", room.btnHintsLeft.sceneObject, new Vector2(50f, 50f), new Vector2(60f, 60f), "3", 40f, new Color(0f, 0f, 0f, 0f));
         room.hintsLeft = new[] { "ui/hint_video", "ui/hint_badge_1", "ui/hint_badge_2", "ui/hint_badge_3" }.Select(Art).ToArray();
         room.imgHintsLeftOff = Art("ui/hint_off");
+        var look = room.btnHintsLeft.sceneObject.AddComponent<HintButtonLook>();
+        look.room = room;
+        look.image = room.btnHintsLeft.GetComponent<UiImage>()!;
 
         room.btnHintsLeft.sceneObject.AddComponent<KeyShortcut>().pad = PadButtons.Y;
         Ui.Button("btnPause", hud, new Vector2(720f, 470f), new Vector2(120f, 120f), "ui/btn_pause", PopUps.Send(camera, nameof(RoomScene.btnPauseClick)))

@@ -49,13 +49,36 @@ public static class RoomPicture
             var table = AnchorTable.For(room);
             foreach (var (name, point) in table.Points)
             {
-                if (name == "Trash") continue;
+                if (name == "Trash" || name.StartsWith(StickerSpot, StringComparison.Ordinal)) continue;
                 var anchor = Ui.Element(name, holder, ToCanvas(room, point), Vector2.Zero);
                 anchor.tag = "ANCHOR";
             }
+            if (withBins) AddStickerRows(holder, room, table);
             // Only a room with rubbish has a bin, where its anchor table puts it.
             if (withBins && HasRubbish(room) && table.Has("Trash")) AddBin(holder, ToCanvas(room, table["Trash"]));
             holder.SetActive(false);
+        }
+    }
+
+    /// <summary>Anchor-table points "Sticker:HOLDER:N": the Nth spot for a sticker on the front of that holder.</summary>
+    private const string StickerSpot = "Sticker:";
+
+    private const float MaxStickerSize = 72f;
+
+    /// <summary>A row of sticker spots for each holder the table gives spots for, beside the room's anchors.</summary>
+    private static void AddStickerRows(SceneObject holder, int room, AnchorTable table)
+    {
+        var spots = table.Points
+            .Where(p => p.Key.StartsWith(StickerSpot, StringComparison.Ordinal))
+            .Select(p => (Holder: p.Key.Split(':')[1], Order: int.Parse(p.Key.Split(':')[2], System.Globalization.CultureInfo.InvariantCulture), At: ToCanvas(room, p.Value)));
+        foreach (var row in spots.GroupBy(s => s.Holder))
+        {
+            var stickers = Ui.Element(HolderStickers.RowName(row.Key), holder, Vector2.Zero, Vector2.Zero).AddComponent<HolderStickers>();
+            stickers.spots = row.OrderBy(s => s.Order).Select(s => s.At).ToArray();
+            stickers.lookOf = thing => ArtLibrary.Sprite(ArtLooks.Sticker + thing.ArtKey);
+            // As big as the spots leave room for, with a little gap between neighbours.
+            var gap = stickers.spots.Zip(stickers.spots.Skip(1), Vector2.Distance).DefaultIfEmpty(MaxStickerSize).Min();
+            stickers.size = MathF.Min(MaxStickerSize, 0.92f * gap);
         }
     }
 

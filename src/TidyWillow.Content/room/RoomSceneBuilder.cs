@@ -37,6 +37,8 @@ public static class RoomSceneBuilder
         var active = Ui.Layer("ActiveTool", canvas, "TOOL");
         active.GetComponent<RectLayout>()!.SizeDelta = Vector2.Zero;
         BuildGlow(canvas);
+        BuildTapHand(canvas);
+        BuildTidySparkles(canvas, room);
         room.psController = BuildParticles();
 
         var popUps = PopUps.Layer(canvas);
@@ -59,6 +61,43 @@ public static class RoomSceneBuilder
         glow.sortingLayerName = "MOVE";
         glow.enabled = false;
         glow.sceneObject.AddComponent<Glow>();
+    }
+
+    /// <summary>The small hand that taps over a thing wanting a tap; its fingertip is at the object's point.</summary>
+    private static void BuildTapHand(SceneObject canvas)
+    {
+        var layer = Ui.Layer("TapHandLayer", canvas, "HINT");
+        var hand = Ui.Element(TapHand.ObjectName, layer, Vector2.Zero, new Vector2(150f, 150f));
+        var picture = Ui.Element("Picture", hand, new Vector2(0f, -65f), new Vector2(150f, 150f));
+        Ui.Image(picture, "room/Hand").preserveAspect = true;
+        // Down onto the thing and up again, twice a second.
+        picture.AddComponent<Animator>().controller = new AnimatorController(new AnimatorState("Tap", 0.5f, (o, t) =>
+        {
+            var press = MathF.Sin(t * MathF.PI);
+            o.transform.localScale = new Vector3(1f - 0.12f * press, 1f - 0.12f * press, 1f);
+            o.GetComponent<RectLayout>()!.anchoredPosition = new Vector2(0f, -65f - 18f * press);
+        }) { Loop = true });
+        hand.AddComponent<TapHand>().picture = picture;
+    }
+
+    /// <summary>
+    /// The sparkles of a tidy room, at spots spread evenly over the room picture right of the tool bar
+    /// and under the counters (a golden-angle walk, the same in every room).
+    /// </summary>
+    private static void BuildTidySparkles(SceneObject canvas, RoomScene room)
+    {
+        const int count = 16;
+        var layer = Ui.Layer("TidySparkles", canvas, "HINT");
+        var shine = layer.AddComponent<TidyRoomSparkles>();
+        shine.room = room;
+        shine.sparkles = new UiImage[count];
+        for (var i = 0; i < count; i++)
+        {
+            var x = -700f + 1560f * ((i * 0.618034f + 0.3f) % 1f);
+            var y = -430f + 790f * ((i + 0.5f) / count);
+            var size = i % 3 == 0 ? 130f : 90f;
+            shine.sparkles[i] = Ui.Image("Sparkle" + (i + 1), layer, new Vector2(x, y), new Vector2(size, size), "room/Sparkle");
+        }
     }
 
     private static ParticlesController BuildParticles()

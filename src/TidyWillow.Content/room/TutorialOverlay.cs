@@ -22,7 +22,7 @@ public static class TutorialOverlay
         tutorial.animPointer = animator;
         tutorial.btnHints = room.btnHintsLeft;
 
-        SceneObject Anchor(string name) => canvas.transform.Find("ImageBG/Room1/" + name)!.sceneObject;
+        SceneObject Anchor(string name) => canvas.transform.Find(RoomPaths.Anchor(Tutorial.Room, name))!.sceneObject;
         tutorial.F1Start = canvas.transform.Find("HUD/Slot1")!.sceneObject;
         tutorial.F1End = Point(overlay, "F1End", 1, "A2");
         tutorial.F2Start = Anchor("A23");

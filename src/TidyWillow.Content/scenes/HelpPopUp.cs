@@ -44,8 +44,8 @@ public static class HelpPopUp
         for (var i = 0; i < Pages.Length; i++)
         {
             var page = Ui.Element("Page" + (i + 1), content, Vector2.Zero, Cell);
-            Ui.Image("Picture", page, new Vector2(0f, 30f), new Vector2(400f, 236f), "screens/" + Pages[i].Art).preserveAspect = true;
-            Ui.Text("Caption", page, new Vector2(0f, -122f), new Vector2(Cell.X, 56f), Pages[i].Caption, 36f, Ui.Ink);
+            Ui.Image("Picture", page, new Vector2(0f, 42f), new Vector2(390f, 226f), "screens/" + Pages[i].Art).preserveAspect = true;
+            Ui.Text("Caption", page, new Vector2(0f, -104f), new Vector2(Cell.X, 56f), Pages[i].Caption, 36f, Ui.Ink);
         }
 
         var carousel = content.AddComponent<ScrollRectSnapController>();
@@ -56,10 +56,26 @@ public static class HelpPopUp
         carousel.backwardButton = StepButton("btnBackward", holder, -340f, "ui/btn_prev", carousel.BackwardButtonPressed);
         carousel.forwardButton = StepButton("btnForward", holder, 340f, "ui/btn_next", carousel.ForwardButtonPressed);
 
+        BuildDots(holder, carousel);
+
         layout = content.AddComponent<DynamicContentSize>();
         layout.isVertical = false;
         layout.itemSpacing = Spacing;
         return panel;
+    }
+
+    /// <summary>One dot per picture under the pictures, in a row; the picture showing has the filled one.</summary>
+    private static void BuildDots(SceneObject holder, ScrollRectSnapController carousel)
+    {
+        const float pitch = 42f;
+        var row = Ui.Element("PageDots", holder, new Vector2(0f, -150f), new Vector2(pitch * Pages.Length, 30f));
+        var dots = row.AddComponent<PageDots>();
+        dots.carousel = carousel;
+        dots.filled = ArtLibrary.Sprite("ui/dot_full");
+        dots.hollow = ArtLibrary.Sprite("ui/dot_empty");
+        dots.dots = new UiImage[Pages.Length];
+        for (var i = 0; i < Pages.Length; i++)
+            dots.dots[i] = Ui.Image("Dot" + (i + 1), row, new Vector2((i - (Pages.Length - 1) / 2f) * pitch, 0f), new Vector2(30f, 30f), "ui/dot_empty");
     }
 
     /// <summary>An arrow beside the pictures; the carousel greys it out at the ends, so it keeps no fade of its own.</summary>

@@ -34,6 +34,7 @@ public static class HomeSceneBuilder
         home.PopUpCrossPromotion = MoreRooms(popUps);
         var rate = RatePanel(popUps);
         rewards.DailyReward = DailyRewardPopUp.Build(popUps, rewards);
+        HomeStickers.Build(canvas, popUps, rewards.DailyReward);
         ParentsPanels.BuildCorner(canvas, popUps);
         ParentsPanels.Build(popUps);
         var menu = canvas.AddComponent<MenuManager>();
@@ -56,7 +57,7 @@ public static class HomeSceneBuilder
     public static void CloseWithClick(SceneObject panel)
     {
         SoundManager.Instance?.Play_ButtonClick();
-        SceneObject.Find("Canvas")?.GetComponent<MenuManager>()?.ClosePopUpMenu(panel);
+        MenuManager.OnScreen()?.ClosePopUpMenu(panel);
     }
 
     private static void OpenStore(RateApp store)

@@ -5,7 +5,8 @@ namespace TidyWillow.Content;
 
 /// <summary>
 /// The title card a run opens with: the sky backdrop, the little willow bobbing in the middle with
-/// sparkles around it, and the game's name at the top.
+/// sparkles around it, and the game's name at the top; with other words there, the card a second copy
+/// of the game shows.
 /// </summary>
 public static class IntroScene
 {
@@ -17,7 +18,10 @@ public static class IntroScene
     private const float BobSeconds = 3f;
     private static readonly Vector3 WillowPosition = new(0f, -40f / 108f, 0f);
 
-    public static void Build()
+    public static void Build() => Build(Title, 124f);
+
+    /// <summary>The card with <paramref name="words"/> at the top, letters <paramref name="fontSize"/> tall.</summary>
+    public static void Build(string words, float fontSize)
     {
         var camera = new SceneObject("Main Camera") { tag = "MainCamera" };
         camera.AddComponent<Camera>();
@@ -29,7 +33,7 @@ public static class IntroScene
         canvas.AddComponent<SortingGroup>();
 
         AddBackground(canvas);
-        AddTitle(canvas);
+        AddTitle(canvas, words, fontSize);
         AddWillow();
         AddSparkles();
     }
@@ -45,15 +49,15 @@ public static class IntroScene
         image.enabled = image.sprite is not null;
     }
 
-    private static void AddTitle(SceneObject canvas)
+    private static void AddTitle(SceneObject canvas, string words, float fontSize)
     {
         var title = new SceneObject("Title", canvas);
         var rect = title.AddComponent<RectLayout>();
         rect.SizeDelta = new Vector2(1700f, 200f);
         rect.anchoredPosition = new Vector2(0f, 380f);
         var text = title.AddComponent<UiText>();
-        text.text = Title;
-        text.fontSize = 124f;
+        text.text = words;
+        text.fontSize = fontSize;
         text.color = Color.FromHex("#ff9a3c");
         text.outline = Color.FromHex("#3b2a48");
     }

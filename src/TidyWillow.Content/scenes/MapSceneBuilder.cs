@@ -46,6 +46,7 @@ public static class MapSceneBuilder
         picture.preserveAspect = true;
         Ui.Text("Number", button.sceneObject, new Vector2(0f, -86f), new Vector2(280f, 56f), $"{n} {RoomNames[n - 1]}", 28f, Ui.Ink);
         var lockImage = Ui.Image("Lock", button.sceneObject, new Vector2(0f, 25f), new Vector2(110f, 110f), "ui/lock");
+        MapStars.Add(button.sceneObject, n);
         var look = button.sceneObject.AddComponent<LockedLook>();
         look.button = button;
         look.lockImage = lockImage;

@@ -71,6 +71,17 @@ public static class Tweens
         Part(o, path).localPosition = new Vector3(d, 0f);
     };
 
+    /// <summary>Two hops up, a shake along <paramref name="direction"/> and a swell, dying away: a refusal nobody misses.</summary>
+    public static Action<SceneObject, float> Jump(string path, float height, Vector2 direction, int swings) => (o, t) =>
+    {
+        var part = Part(o, path);
+        var fade = 1f - t;
+        var d = direction * MathF.Sin(t * MathF.PI * 2f * swings) * (1f - t * 0.5f);
+        part.localPosition = new Vector3(d.X, d.Y + height * MathF.Abs(MathF.Sin(t * MathF.PI * 2f)) * fade, 0f);
+        var s = 1f + 0.15f * MathF.Sin(t * MathF.PI) * fade;
+        part.localScale = new Vector3(s, s, 1f);
+    };
+
     /// <summary>Blinks the colour of the part's text between two colours.</summary>
     public static Action<SceneObject, float> Blink(string path, Color on, Color off) => (o, t) =>
     {

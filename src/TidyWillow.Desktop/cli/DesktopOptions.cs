@@ -5,6 +5,8 @@ public sealed record DesktopOptions
 {
     public bool ShowHelp { get; init; }
 
+    public bool ShowVersion { get; init; }
+
     public int WindowWidth { get; init; } = 1280;
 
     public int WindowHeight { get; init; } = 720;

@@ -17,6 +17,7 @@ public static class OptionParser
             options = arg switch
             {
                 "--help" or "-h" => options with { ShowHelp = true },
+                "--version" => options with { ShowVersion = true },
                 "--fullscreen" => options with { Fullscreen = true },
                 "--ads-debug" => options with { AdsDebug = true },
                 "--verbose" => options with { Verbose = true },

@@ -10,8 +10,10 @@ namespace TidyWillow.Desktop;
 /// and the audio device are made ready in the background while the window opens (hidden);
 /// then, frame after frame, window keys, pause state, pointer, the world's fixed steps for the time
 /// that passed (the last one draws), audio. A frame that looks like the one on the screen is not drawn.
-/// The close button, or the last of --frames, ends the run through OnApplicationQuit, which saves
-/// the stored settings.
+/// The close button, the last of --frames, a stop signal or the display's connection lost ends the
+/// run through OnApplicationQuit, which saves the stored settings. A copy started on settings that
+/// another running copy holds shows its card for a few seconds instead, keeping its settings in memory
+/// only, and closes.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -30,14 +32,16 @@ public sealed class GameHost : IDisposable
     private readonly World world;
     private readonly Action draw;
     private readonly ScenePreparer preparer;
+    private readonly StopSignals stop;
     private readonly PointerInput pointer;
     private Task? checking;
     private Letterbox area;
     private Letterbox preparedArea;
     private bool changed;
     private double sinceShown;
+    private bool quit;
 
-    private GameHost(DesktopOptions options, GameWindow window, World world, SvgLibrary svgs, SceneRenderer renderer, AudioPlayback audio, PointerInput pointer)
+    private GameHost(DesktopOptions options, GameWindow window, World world, SvgLibrary svgs, SceneRenderer renderer, AudioPlayback audio, StopSignals stop, PointerInput pointer)
     {
         this.pointer = pointer;
         this.options = options;
@@ -46,6 +50,7 @@ public sealed class GameHost : IDisposable
         this.svgs = svgs;
         this.renderer = renderer;
         this.audio = audio;
+        this.stop = stop;
         timings = options.Timings ? new Timings() : null;
         preparer = new ScenePreparer(world, renderer.Art);
         draw = Draw;
@@ -54,6 +59,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs the game; the process's exit code. Throws <see cref="ArtException"/> or <see cref="WindowException"/> before play.</summary>
     public static int Run(DesktopOptions options)
     {
+        using var stop = new StopSignals(X11Connection.Wake);
         // Before the sound device opens beside the window, so that neither prints raylib's notes.
         GameWindow.QuietRaylib();
         // Opening the window takes most of the start; everything that needs no window is made beside it.
@@ -68,27 +74,33 @@ public sealed class GameHost : IDisposable
         using var audio = AudioPlayback.OpenBeside(() => SoundBank.All);
         using var window = GameWindow.Open(options);
         window.Prime();
-        var world = game.GetAwaiter().GetResult();
+        var (world, settingsLock) = game.GetAwaiter().GetResult();
+        using var held = settingsLock;
         Platform.Quitter = window.RequestClose;
         // Only the first scene's art is made before its frame, from the cache where it can be.
         using var pointer = PointerInput.ForWindow();
-        using var host = new GameHost(options, window, world, svgs, new SceneRenderer(svgs, text.GetAwaiter().GetResult(), cache.GetAwaiter().GetResult()), audio, pointer);
+        using var host = new GameHost(options, window, world, svgs, new SceneRenderer(svgs, text.GetAwaiter().GetResult(), cache.GetAwaiter().GetResult()), audio, stop, pointer);
+        X11Connection.SaveWhenLost(host.Quit);
         window.Show();
         host.Loop();
-        return 0;
+        return stop.ExitCode;
     }
 
-    /// <summary>The stored settings, the world with the game's content and its first scene asked for; it needs no window.</summary>
-    private static World StartWorld(DesktopOptions options)
+    /// <summary>
+    /// The lock on the stored settings and the settings themselves, the world with the game's content and
+    /// its first scene asked for (the already-open card where another copy holds the lock); it needs no window.
+    /// </summary>
+    private static (World, SettingsLock?) StartWorld(DesktopOptions options)
     {
         var settingsPath = options.SettingsPath ?? StoredSettings.DefaultPath();
         Log.Info($"Tidy Willow Rooms started; settings in {settingsPath}");
-        var world = new World(StoredSettings.Open(settingsPath));
+        var settingsLock = SettingsLock.Take(settingsPath);
+        var world = new World(settingsLock is null ? StoredSettings.InMemory() : StoredSettings.Open(settingsPath));
         world.Ads = AdsChoice.CreateAds(options.AdsDebug);
         GameContent.Install(world);
-        world.Scenes.Load(GameContent.FirstScene);
+        world.Scenes.Load(settingsLock is null ? AlreadyOpenScene.Name : GameContent.FirstScene);
         if (options.ShowFps) FpsLabel.Build();
-        return world;
+        return (world, settingsLock);
     }
 
     /// <summary>
@@ -114,7 +126,7 @@ public sealed class GameHost : IDisposable
         var frames = 0;
         while (true)
         {
-            if (window.CloseRequested)
+            if (window.CloseRequested || stop.Requested)
             {
                 // The last frame was already shown: draw it again to capture it.
                 if (options.ScreenshotPath is not null) Present(screenshot: true);
@@ -151,6 +163,14 @@ public sealed class GameHost : IDisposable
             if (last) break;
             pacer.Wait(pause.FrameRate);
         }
+        Quit();
+    }
+
+    /// <summary>The game's quit, once: at the loop's end, or when the display's connection is lost under it.</summary>
+    private void Quit()
+    {
+        if (quit) return;
+        quit = true;
         world.ApplicationQuit();
     }
 

@@ -24,7 +24,9 @@ public sealed class GameWindow : IDisposable
     public static GameWindow Open(DesktopOptions options)
     {
         QuietRaylib();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        // Minimised, raylib would hold the loop inside its own wait for events, where neither the game's
+        // pause nor a stop from outside reaches it: the loop keeps running and waits for events itself.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
         if (!Raylib.IsWindowReady())
             throw new WindowException($"The window could not be opened on display {Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")}.");

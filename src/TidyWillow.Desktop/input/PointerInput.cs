@@ -6,90 +6,15 @@ namespace TidyWillow.Desktop;
 
 /// <summary>
 /// The left mouse button and the first touch as the engine's one pointer, in design-area pixels
-/// (origin bottom left, y up) through the letterbox; the keys and the gamepads as they are (the
-/// engine's hand decides what they do). Where the
-/// window system's own button events are heard (<see cref="ButtonEvents"/>), every press and release
-/// goes to the engine in order, so a click over between two frames is still a tap; where they are not,
-/// the button is looked at once a frame.
+/// (origin bottom left, y up) through the letterbox; the keys (Escape and Backspace the back key) and
+/// the gamepads as they are, for the engine's hand. Where the window system's own button events are
+/// heard (<see cref="ButtonEvents"/>), every press and release goes to the engine in order, so a click
+/// over between two frames is still a tap; where they are not, the button is looked at once a frame.
 /// </summary>
 public sealed class PointerInput : IDisposable
 {
-    /// <summary>Frames that the heard button may disagree with raylib's look at it before the look wins: a listener that stopped hearing must not leave a finger down.</summary>
+    /// <summary>Frames that the heard button may disagree with the device's look at it before the look wins: a listener that stopped hearing must not leave a finger down.</summary>
     public const int DisagreeingFrames = 10;
-
-    private readonly ButtonEvents? events;
-    private readonly List<ButtonEdge> edges = new();
-    private readonly List<Key> released = new();
-    private bool cursorHidden;
-    private int disagreeing;
-
-    public PointerInput(ButtonEvents? events) => this.events = events;
-
-    /// <summary>For the program's window, once it shows.</summary>
-    public static unsafe PointerInput ForWindow() => new(ButtonEvents.ForWindow((nint)Raylib.GetWindowHandle()));
-
-    public void Read(InputState input, Letterbox area)
-    {
-        // The system's arrow hides while the drawn hand is the pointer; the mouse's move brings it back.
-        if (input.Steered != cursorHidden)
-        {
-            cursorHidden = input.Steered;
-            if (cursorHidden) Raylib.HideCursor();
-            else Raylib.ShowCursor();
-        }
-        if (Raylib.GetTouchPointCount() > 0) input.SetPointer(area.ToDesign(Raylib.GetTouchPosition(0)), true);
-        else
-        {
-            var mouse = Raylib.GetMousePosition();
-            var held = Raylib.IsMouseButtonDown(MouseButton.Left);
-            if (events is { Live: true })
-            {
-                edges.Clear();
-                events.Drain(edges);
-                Apply(input, area, edges, mouse, held);
-            }
-            else input.SetPointer(area.ToDesign(mouse), held);
-        }
-
-        ReadKeys(input);
-        ReadPads(input);
-    }
-
-    /// <summary>
-    /// Every key, in the order pressed: raylib's queue keeps a press already let go when the frame looks,
-    /// so such a key goes down and up at once; a key held from before comes up when raylib sees it up.
-    /// </summary>
-    private void ReadKeys(InputState input)
-    {
-        released.Clear();
-        foreach (var key in input.HeldKeys)
-            if (!Raylib.IsKeyDown((KeyboardKey)key)) released.Add(key);
-        foreach (var key in released) input.KeyUp(key);
-        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-        {
-            input.KeyDown((Key)key);
-            if (!Raylib.IsKeyDown((KeyboardKey)key)) input.KeyUp((Key)key);
-        }
-    }
-
-    /// <summary>Each pad raylib knows (through GLFW's mappings every pad has the same buttons), or none in its slot.</summary>
-    private static void ReadPads(InputState input)
-    {
-        for (var slot = 0; slot < InputState.PadSlots; slot++)
-        {
-            if (!Raylib.IsGamepadAvailable(slot))
-            {
-                input.SetPad(slot, null);
-                continue;
-            }
-            var buttons = PadButtons.None;
-            foreach (var (button, pad) in PadMap)
-                if (Raylib.IsGamepadButtonDown(slot, button)) buttons |= pad;
-            // The stick's y grows downwards in raylib, upwards in the game.
-            var stick = new Vector2(Raylib.GetGamepadAxisMovement(slot, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(slot, GamepadAxis.LeftY));
-            input.SetPad(slot, new PadState(buttons, stick));
-        }
-    }
 
     private static readonly (GamepadButton, PadButtons)[] PadMap =
     {
@@ -104,10 +29,53 @@ public sealed class PointerInput : IDisposable
         (GamepadButton.LeftFaceRight, PadButtons.Right),
     };
 
+    private readonly ButtonEvents? events;
+    private readonly IPointerDevice device;
+    private readonly List<ButtonEdge> edges = new();
+    private readonly List<Key> released = new();
+    private bool arrowHidden;
+    private int disagreeing;
+
+    public PointerInput(ButtonEvents? events, IPointerDevice? device = null)
+    {
+        this.events = events;
+        this.device = device ?? RaylibPointerDevice.Instance;
+    }
+
+    /// <summary>For the program's window, once it is open.</summary>
+    public static unsafe PointerInput ForWindow() => new(ButtonEvents.ForWindow((nint)Raylib.GetWindowHandle()));
+
+    /// <summary>One look at a device, with no word from the window system: the button as it is now.</summary>
+    public static void Read(InputState input, Letterbox area, IPointerDevice device) => new PointerInput(null, device).Read(input, area);
+
+    public void Read(InputState input, Letterbox area)
+    {
+        // The system's arrow hides while the drawn hand is the pointer; the mouse's move brings it back.
+        if (input.Steered != arrowHidden)
+        {
+            arrowHidden = input.Steered;
+            device.ShowArrow(!arrowHidden);
+        }
+
+        // A finger on the screen is the pointer, whatever the mouse does meanwhile.
+        var touched = device.TouchCount > 0;
+        var position = touched ? device.TouchPosition(0) : device.MousePosition;
+        if (!touched && events is { Live: true })
+        {
+            edges.Clear();
+            events.Drain(edges);
+            Apply(input, area, edges, position, device.LeftButtonDown);
+        }
+        else input.SetPointer(area.ToDesign(position), touched || device.LeftButtonDown);
+
+        ReadKeys(input);
+        ReadPads(input);
+    }
+
     /// <summary>
-    /// The heard presses and releases in order, each where it happened, then the pointer where raylib
-    /// sees it now; raylib's look at the button wins only after it has disagreed for a while with no
-    /// new word from the window system.
+    /// The heard presses and releases in order, each where it happened, then the pointer where the
+    /// device sees it now; the device's look at the button wins only after it has disagreed for a while
+    /// with no new word from the window system.
     /// </summary>
     public void Apply(InputState input, Letterbox area, IReadOnlyList<ButtonEdge> heard, Vector2 mouse, bool sampledHeld)
     {
@@ -123,6 +91,42 @@ public sealed class PointerInput : IDisposable
         {
             input.SetPointer(area.ToDesign(mouse), sampledHeld);
             disagreeing = 0;
+        }
+    }
+
+    /// <summary>
+    /// Every key, in the order pressed: the key queue keeps a press already let go when the frame looks,
+    /// so such a key goes down and up at once; a key held from before comes up when the device sees it up.
+    /// </summary>
+    private void ReadKeys(InputState input)
+    {
+        released.Clear();
+        foreach (var key in input.HeldKeys)
+            if (!device.IsKeyDown((int)key)) released.Add(key);
+        foreach (var key in released) input.KeyUp(key);
+        for (var key = device.NextKeyPressed(); key != 0; key = device.NextKeyPressed())
+        {
+            input.KeyDown((Key)key);
+            if (!device.IsKeyDown(key)) input.KeyUp((Key)key);
+        }
+    }
+
+    /// <summary>Each pad in its slot (through GLFW's mappings every pad has the same buttons), or none.</summary>
+    private void ReadPads(InputState input)
+    {
+        for (var slot = 0; slot < InputState.PadSlots; slot++)
+        {
+            if (!device.IsPadAvailable(slot))
+            {
+                input.SetPad(slot, null);
+                continue;
+            }
+            var buttons = PadButtons.None;
+            foreach (var (button, pad) in PadMap)
+                if (device.IsPadButtonDown(slot, button)) buttons |= pad;
+            // The stick's y grows downwards on the device, upwards in the game.
+            var stick = new Vector2(device.PadAxis(slot, GamepadAxis.LeftX), -device.PadAxis(slot, GamepadAxis.LeftY));
+            input.SetPad(slot, new PadState(buttons, stick));
         }
     }
 

@@ -5,8 +5,8 @@ namespace TidyWillow.Engine;
 /// <summary>
 /// The keyboard: the arrows hop to the nearest stop that way, Tab and Shift+Tab go through the stops
 /// in reading order, Enter and the tap key (Space unless a grown-up chose another) tap, and held, or
-/// pressed once to pick up and once more to let go, carry; Escape and the back key (Backspace unless
-/// chosen otherwise) are the back key; a key that stands for a button taps it.
+/// pressed once to pick up and once more to let go, carry; a key that stands for a button taps it.
+/// Escape and the back key are the back key already (<see cref="InputState.KeyDown"/>).
 /// </summary>
 public sealed partial class Hand
 {
@@ -47,8 +47,11 @@ public sealed partial class Hand
                 if (IsTapKey(key) && tapKeysDown > 0 && --tapKeysDown == 0) TapUp(latching: true);
                 continue;
             }
-            if (Catch(key)) { }
-            else if (key == Key.Escape || key == Choices.BackKey) input.PressBackKey();
+            if (Catch(key))
+            {
+                if (key == Key.Escape || key == input.BackKey) input.TakeBackKeyBack();
+            }
+            else if (key == Key.Escape || key == input.BackKey) { }
             else if (Shortcut(key, PadButtons.None)) { }
             else if (IsTapKey(key))
             {

@@ -79,6 +79,7 @@ public sealed partial class Hand
     {
         var input = world.Input;
         Choices = ReadChoices?.Invoke() ?? HandChoices.Default;
+        input.BackKey = Choices.BackKey;
         if (input.MouseTookOver) LetGo();
         ReadKeys();
         ReadPads();

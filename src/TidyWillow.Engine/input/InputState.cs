@@ -91,11 +91,15 @@ public sealed class InputState
         Move(screenPosition);
     }
 
-    /// <summary>A key went down; one reported down again without an up between was let go and pressed anew.</summary>
+    /// <summary>Goes back besides Escape (Backspace unless a grown-up chose another); the hand keeps it as chosen.</summary>
+    public Key BackKey { get; set; } = Key.Backspace;
+
+    /// <summary>A key went down (Escape and the back key are the back key); one reported down again without an up between was let go and pressed anew.</summary>
     public void KeyDown(Key key)
     {
         if (!heldKeys.Add(key)) keys.Add(new KeyChange(key, false));
         keys.Add(new KeyChange(key, true));
+        if (key == Key.Escape || key == BackKey) PressBackKey();
     }
 
     public void KeyUp(Key key)
@@ -115,6 +119,9 @@ public sealed class InputState
     public PadState? Pad(int slot) => pads[slot];
 
     public void PressBackKey() => BackKeyDown = true;
+
+    /// <summary>A key taken for something else (a grown-up choosing a key) goes nowhere, not even back.</summary>
+    internal void TakeBackKeyBack() => BackKeyDown = false;
 
     /// <summary>The hand takes the pointer where the mouse left it; false while the mouse holds it.</summary>
     internal bool Steer()

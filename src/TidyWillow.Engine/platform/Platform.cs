@@ -1,8 +1,18 @@
+using System.Reflection;
+
 namespace TidyWillow.Engine;
 
 /// <summary>What the game asks of the operating system.</summary>
 public static class Platform
 {
+    /// <summary>The game's version ("1.0.0"), as every assembly of it carries it: --version prints it, the parents' corner shows it.</summary>
+    public static string Version { get; } =
+        typeof(Platform).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "";
+
+    /// <summary>The system this program runs on.</summary>
+    public static HomeSystem System { get; } =
+        OperatingSystem.IsWindows() ? HomeSystem.Windows : OperatingSystem.IsMacOS() ? HomeSystem.MacOS : HomeSystem.Linux;
+
     /// <summary>Hands an address to the system's browser; the desktop host sets it.</summary>
     public static Action<Uri>? Opener { get; set; }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json;
 using System.Text.RegularExpressions;
 
 namespace TidyWillow.Engine;
@@ -6,12 +7,19 @@ namespace TidyWillow.Engine;
 /// <summary>
 /// The settings file on disk, through a <see cref="FileLayer"/>: reading, the atomic and durable
 /// replace through a temp file, keeping a damaged file aside, and the temp files of runs that were
-/// killed while saving.
+/// killed while saving. A file that another program holds for a moment is tried again.
 /// </summary>
 internal sealed class SettingsFile
 {
+    /// <summary>Tries at a held file, <see cref="RetryPause"/> apart: about a second in all.</summary>
+    private const int Tries = 10;
+    private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(100);
+
     private readonly FileLayer files;
     private readonly Regex tempName;
+
+    /// <summary>True once the tries at a held file ran out: one try each time until it is free, so play does not stall again.</summary>
+    private bool stillHeld;
 
     public SettingsFile(FileLayer files, string path)
     {
@@ -19,6 +27,13 @@ internal sealed class SettingsFile
         FullPath = path;
         Folder = Path.GetDirectoryName(path)!;
         tempName = new Regex(@"\A" + Regex.Escape($".{Name}.") + @"([1-9][0-9]{0,9})\.tmp\z");
+    }
+
+    /// <summary>The full path of the file that a settings path names: through any symbolic links, to the file itself (a device stays as named).</summary>
+    public static string Locate(string settingsPath, FileLayer files)
+    {
+        var path = Path.GetFullPath(settingsPath);
+        return files.KindOf(path) == FileKind.Special ? path : files.FinalTargetOf(path);
     }
 
     public string FullPath { get; }
@@ -32,8 +47,42 @@ internal sealed class SettingsFile
     /// <summary>One temp name per process, so two runs never write into the same one.</summary>
     private string TempPath(int processId) => Path.Combine(Folder, $".{Name}.{processId}.tmp");
 
-    /// <summary>The bytes of a file; an empty one is never opened (a FIFO or a device reads as empty too).</summary>
-    public byte[] Read(string file) => files.LengthOf(file) == 0 ? Array.Empty<byte>() : files.ReadAll(file);
+    public bool IsReadOnly => files.IsReadOnly(FullPath);
+
+    /// <summary>
+    /// The keys and values of a file. Throws <see cref="InvalidDataException"/> when its bytes are no settings
+    /// (beyond <see cref="SettingsJson.MaxBytes"/>, or not one JSON object), another exception when it cannot be read.
+    /// </summary>
+    public Dictionary<string, JsonElement> ReadValues(string file)
+    {
+        var bytes = Patiently(() => Read(file));
+        try
+        {
+            return SettingsJson.Parse(bytes);
+        }
+        catch (Exception e)
+        {
+            throw new InvalidDataException(e.Message, e);
+        }
+    }
+
+    /// <summary>
+    /// The bytes of a file, read no further than a settings file may hold (it may grow as it is read); an
+    /// empty one is never opened (a FIFO or a device reads as empty too).
+    /// </summary>
+    private byte[] Read(string file)
+    {
+        if (files.LengthOf(file) == 0) return Array.Empty<byte>();
+        using var stream = files.OpenRead(file);
+        using var kept = new MemoryStream();
+        var chunk = new byte[64 * 1024];
+        for (int n; (n = stream.Read(chunk)) > 0;)
+        {
+            if (kept.Length + n > SettingsJson.MaxBytes) throw new InvalidDataException("larger than 1 MB");
+            kept.Write(chunk, 0, n);
+        }
+        return kept.ToArray();
+    }
 
     public DateTime LastWriteUtc(string file) => files.LastWriteUtcOf(file);
 
@@ -42,6 +91,8 @@ internal sealed class SettingsFile
     {
         var kind = Kind;
         if (kind is not (FileKind.Regular or FileKind.Missing)) throw new IOException("not a regular file");
+        // A rename would replace a protected file where the folder allows it; the protection is the owner's word.
+        if (kind == FileKind.Regular && IsReadOnly) throw new UnauthorizedAccessException("the file is read-only");
         if (files.KindOf(Folder) == FileKind.Missing) files.CreateFolder(Folder);
 
         var temp = TempPath(Environment.ProcessId);
@@ -54,7 +105,7 @@ internal sealed class SettingsFile
                 stream.Write(content);
                 stream.Flush(flushToDisk: true);
             }
-            files.Move(temp, FullPath, overwrite: true);
+            Patiently(() => files.Move(temp, FullPath, overwrite: true));
         }
         catch
         {
@@ -71,7 +122,7 @@ internal sealed class SettingsFile
         {
             var aside = FullPath + ".corrupt";
             for (var n = 1; files.KindOf(aside) != FileKind.Missing; n++) aside = $"{FullPath}.corrupt.{n}";
-            files.Move(FullPath, aside, overwrite: false);
+            Patiently(() => files.Move(FullPath, aside, overwrite: false));
             return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -90,7 +141,7 @@ internal sealed class SettingsFile
         if (files.KindOf(Folder) != FileKind.Directory) return stale;
         try
         {
-            foreach (var file in files.FilesIn(Folder, $".{Name}.*.tmp"))
+            foreach (var file in files.FilesIn(Folder))
             {
                 var match = tempName.Match(Path.GetFileName(file));
                 if (!match.Success || !int.TryParse(match.Groups[1].Value, out var processId)) continue;
@@ -106,7 +157,36 @@ internal sealed class SettingsFile
     }
 
     /// <summary>Replaces the settings file with a temp file that holds newer data.</summary>
-    public void Restore(string temp) => files.Move(temp, FullPath, overwrite: true);
+    public void Restore(string temp) => Patiently(() => files.Move(temp, FullPath, overwrite: true));
+
+    /// <summary>Does it, trying again while another program holds the file, as sync tools and virus scanners do for a moment.</summary>
+    private T Patiently<T>(Func<T> work)
+    {
+        for (var tried = 1; ; tried++)
+        {
+            try
+            {
+                var done = work();
+                stillHeld = false;
+                return done;
+            }
+            catch (Exception e) when (files.IsHeld(e))
+            {
+                if (stillHeld || tried == Tries)
+                {
+                    stillHeld = true;
+                    throw;
+                }
+            }
+            files.WaitBeforeRetry(RetryPause);
+        }
+    }
+
+    private void Patiently(Action work) => Patiently(() =>
+    {
+        work();
+        return true;
+    });
 
     public void TryDelete(string file)
     {

@@ -6,8 +6,12 @@ namespace TidyWillow.Engine;
 /// <summary>The settings file's text: one JSON object in UTF-8 whose values are kept as they were read.</summary>
 internal static class SettingsJson
 {
+    /// <summary>Settings beyond this size are taken as damaged: the game's own are a few kilobytes, and the main thread waits for every save.</summary>
+    public const int MaxBytes = 1024 * 1024;
+
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
     private static readonly JsonWriterOptions Indented = new() { Indented = true };
+    private static readonly JsonWriterOptions Compact = new();
 
     /// <summary>
     /// The keys and values of the file; throws (any exception) when the bytes are not one JSON object in
@@ -29,10 +33,21 @@ internal static class SettingsJson
         return values;
     }
 
+    /// <summary>
+    /// The file's bytes, indented; compact where indenting would take them beyond <see cref="MaxBytes"/>, so
+    /// that what was read is always written back whole. Throws when even that is too large.
+    /// </summary>
     public static byte[] Serialize(Dictionary<string, JsonElement> values)
     {
+        var bytes = Serialize(values, Indented);
+        if (bytes.Length > MaxBytes) bytes = Serialize(values, Compact);
+        return bytes.Length <= MaxBytes ? bytes : throw new IOException("the settings would be larger than 1 MB");
+    }
+
+    private static byte[] Serialize(Dictionary<string, JsonElement> values, JsonWriterOptions options)
+    {
         using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, Indented))
+        using (var writer = new Utf8JsonWriter(buffer, options))
         {
             writer.WriteStartObject();
             foreach (var (key, value) in values)

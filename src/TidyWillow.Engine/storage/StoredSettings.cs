@@ -5,14 +5,20 @@ namespace TidyWillow.Engine;
 /// <summary>
 /// The player's stored settings: integers and strings by key in one JSON file. Writes are atomic
 /// and durable (temp file, flush, rename, flush the folder), made by <see cref="Save"/>, at the end of
-/// every frame that changed a value and at quit. A corrupt file is kept aside as "*.corrupt" and play
-/// starts from defaults; values of other kinds are kept as they were and written back. A path that
-/// holds no regular file, a file that cannot be read and a folder that cannot be written keep play
-/// going in memory, never writing over what is there. Never throws.
+/// every frame that changed a value and at quit; each writes the keys this run changed over what the
+/// file holds by then, so a value another program saved meanwhile stays. A corrupt file, or one beyond
+/// a sane size, is kept aside as "*.corrupt" and play starts from defaults; values of other kinds are
+/// kept as they were and written back. A symbolic link is written through to its file. A path that
+/// holds no regular file, a read-only file, a file that cannot be read and a folder that cannot be
+/// written keep play going in memory, never writing over what is there. Never throws.
 /// </summary>
 public sealed class StoredSettings
 {
     private readonly Dictionary<string, JsonElement> values = new();
+
+    /// <summary>The keys set since the last save that reached the file: what the next one writes.</summary>
+    private readonly HashSet<string> unsaved = new();
+
     private readonly SettingsFile? file;
     private bool writable;
     private bool changed;
@@ -35,20 +41,20 @@ public sealed class StoredSettings
         string fullPath;
         try
         {
-            fullPath = Path.GetFullPath(filePath);
+            fullPath = SettingsFile.Locate(filePath, files ??= Platform.Files);
         }
         catch (Exception e)
         {
             Log.Problem($"Settings can't be read from {filePath} ({e.Message}); starting from defaults");
             return InMemory();
         }
-        var store = new StoredSettings(new SettingsFile(files ?? Platform.Files, fullPath));
+        var store = new StoredSettings(new SettingsFile(files, fullPath));
         store.Load();
         return store;
     }
 
-    /// <summary>$XDG_CONFIG_HOME/tidy-willow-rooms/settings.json (an absolute XDG path only), else under ~/.config.</summary>
-    public static string DefaultPath() => Path.Combine(UserFolders.Of("XDG_CONFIG_HOME", ".config"), "settings.json");
+    /// <summary>The settings file in this system's place for application data (<see cref="UserFolders.SettingsFile"/>).</summary>
+    public static string DefaultPath() => UserFolders.Current.SettingsFile;
 
     /// <summary>True for a key that holds an integer or a string.</summary>
     public bool HasKey(string key) => values.TryGetValue(key, out var v) && (v.ValueKind == JsonValueKind.String || IsInt(v, out _));
@@ -80,6 +86,7 @@ public sealed class StoredSettings
     private void Set(string key, JsonElement value)
     {
         values[key] = value;
+        unsaved.Add(key);
         changed = true;
     }
 
@@ -90,13 +97,35 @@ public sealed class StoredSettings
         if (file is null || !writable) return;
         try
         {
-            file.WriteAtomically(SettingsJson.Serialize(values));
+            var merged = OnDiskNow() ?? new Dictionary<string, JsonElement>(values);
+            foreach (var key in unsaved) merged[key] = values[key];
+            file.WriteAtomically(SettingsJson.Serialize(merged));
+            unsaved.Clear();
             writeFailureLogged = false;
         }
         catch (Exception e)
         {
             if (!writeFailureLogged) Log.Problem($"Settings can't be saved to {file.FullPath} ({e.Message}); play goes on without saving");
             writeFailureLogged = true;
+        }
+    }
+
+    /// <summary>
+    /// The values the file holds now, for a save to write over; null where it holds none to keep (it is
+    /// gone, or damaged since and kept aside), and then this run's own values are the whole file.
+    /// </summary>
+    private Dictionary<string, JsonElement>? OnDiskNow()
+    {
+        if (file!.Kind != FileKind.Regular) return null;
+        try
+        {
+            return file.ReadValues(file.FullPath);
+        }
+        catch (InvalidDataException e)
+        {
+            var aside = file.KeepAside() ?? throw new IOException($"it was damaged since ({e.Message}) and can't be kept aside");
+            Log.Problem($"Settings file {file.FullPath} was damaged since it was read ({e.Message}); kept as {aside}");
+            return null;
         }
     }
 
@@ -122,16 +151,20 @@ public sealed class StoredSettings
             var readTime = DateTime.MinValue;
             if (kind == FileKind.Regular)
             {
-                var bytes = file.Read(path);
-                readTime = file.LastWriteUtc(path);
+                if (file.IsReadOnly)
+                {
+                    writable = false;
+                    Log.Problem($"Settings file {path} is read-only; play goes on, and its progress is not kept");
+                }
                 try
                 {
-                    read = SettingsJson.Parse(bytes);
+                    read = file.ReadValues(path);
+                    readTime = file.LastWriteUtc(path);
                 }
-                catch (Exception e)
+                catch (InvalidDataException e)
                 {
-                    var aside = file.KeepAside();
-                    // A damaged file that could not be moved is not written over either.
+                    // A damaged file that could not be moved, or is protected, is not written over either.
+                    var aside = writable ? file.KeepAside() : null;
                     writable = aside is not null;
                     Log.Problem($"Settings file {path} is damaged ({e.Message}); kept as {aside ?? "it was"}, starting from defaults");
                 }
@@ -164,7 +197,7 @@ public sealed class StoredSettings
             try
             {
                 time = file.LastWriteUtc(temp);
-                if (time > newestTime) tempValues = SettingsJson.Parse(file.Read(temp));
+                if (time > newestTime) tempValues = file.ReadValues(temp);
             }
             catch (Exception)
             {
@@ -186,7 +219,8 @@ public sealed class StoredSettings
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Its values are in play all the same; the next save puts them in the settings file.
+            // Its values are in play all the same; the next save puts them all in the settings file.
+            unsaved.UnionWith(newestValues!.Keys);
         }
         Log.Info($"Settings file {file.FullPath} restored from {Path.GetFileName(newest)}, the last save of a run that ended while saving");
         return newestValues;

@@ -25,6 +25,12 @@ public sealed class DailyRewards : Component
     public string lastPlayDate = "";
     public string timeQuitString = "";
 
+    /// <summary>Today's calendar is due but still waits behind another pop-up: an exit now leaves it owed.</summary>
+    public bool bDueUnseen;
+
+    /// <summary>Kept while a calendar is owed: the game was left on the day of its exit before the calendar showed.</summary>
+    private const string OwedKey = "LevelRewardOwed";
+
     private const string CoinLabel = "AnimationHolder/Body/CoinsHolder/AnimationHolder/Text";
 
     private enum Streak { None, Continue, Restart }
@@ -32,6 +38,9 @@ public sealed class DailyRewards : Component
     protected override void Start()
     {
         rewardCompleted = false;
+        // However the calendar leaves (its coins counted, day 6 taken, the back key), today's reward is
+        // used: the exit time is kept then, so a return to this screen the same day counts no day again.
+        if (DailyReward?.GetComponent<Menu>() is { } calendar) calendar.Closing += StoreQuitTime;
         // A grown-up may switch the rewards off; the exit times are still written, so the streak goes on when they are back.
         if (DailyReward is not null && ParentSwitches.DailyRewards.On) CheckDate();
     }
@@ -56,15 +65,17 @@ public sealed class DailyRewards : Component
             return;
         }
 
-        switch (Compare(today, quitTime))
+        // A calendar owed from the day of the last exit is still that day's: it shows, as the streak's next day.
+        var streak = Compare(today, quitTime);
+        if (streak == Streak.None && Settings.GetInt(OwedKey, 0) == 1) streak = Streak.Continue;
+        switch (streak)
         {
             case Streak.None: return;
             case Streak.Continue: LevelReward = LevelReward <= 5 ? LevelReward + 1 : 1; break;
             case Streak.Restart: LevelReward = 1; break;
         }
-        Settings.SetInt("LevelReward", LevelReward);
-        Settings.Save();
         Log.Write(("Daily reward day " + LevelReward).Colored(Colors.teal));
+        bDueUnseen = true;
         StartRoutine(ShowWhenFree());
     }
 
@@ -91,7 +102,10 @@ public sealed class DailyRewards : Component
         return lastDay ? Streak.Continue : Streak.Restart;
     }
 
-    /// <summary>Opens the pop-up once the screen is free: after the screen's own start-up (the rate pop-up's) and no pop-up up or moving.</summary>
+    /// <summary>
+    /// Opens the pop-up once the screen is free: after the screen's own start-up (the rate pop-up's) and no
+    /// pop-up up or moving. Only then is the day stored: one left unseen behind another pop-up is not used up.
+    /// </summary>
     private IEnumerator ShowWhenFree()
     {
         yield return null;
@@ -100,6 +114,10 @@ public sealed class DailyRewards : Component
         menuManager?.ShowPopUpMenu(DailyReward!);
         SetActiveDay(LevelReward);
         SceneObject.Find("Day" + LevelReward)?.GetComponent<Animator>()?.Play("DailyRewardDay");
+        Settings.SetInt("LevelReward", LevelReward);
+        if (Settings.GetInt(OwedKey, 0) != 0) Settings.SetInt(OwedKey, 0);
+        bDueUnseen = false;
+        Settings.Save();
     }
 
     public void SetActiveDay(int dayNumber)
@@ -121,6 +139,7 @@ public sealed class DailyRewards : Component
 
     public void Collect()
     {
+        if (!rewardCompleted) StickerRewards.DailyRewardTaken(LevelReward);
         if (LevelReward <= 5) TakeReward();
         else TakeSixthReward();
     }
@@ -153,19 +172,38 @@ public sealed class DailyRewards : Component
     /// <summary>The pop-up leaves through the menu manager, which also takes its back entry; only while it is still up (the back key may have sent it away).</summary>
     private void Depart()
     {
-        if (DailyReward is null || !EscapeButtonManager.EscapeButonFunctionStack.Contains(nameof(MenuManager.ClosePopUpMenuEsc) + "*" + DailyReward.name)) return;
+        if (DailyReward is null || !MenuManager.HasBackEntry(DailyReward)) return;
         menuManager?.ClosePopUpMenu(DailyReward);
     }
 
+    /// <summary>The exit time in one form for every language of the machine (ISO 8601 round trip), so a change of language keeps the streak.</summary>
     private void StoreQuitTime()
     {
-        timeQuitString = Clock.Now.ToString(CultureInfo.CurrentCulture);
+        timeQuitString = Clock.Now.ToString("O", CultureInfo.InvariantCulture);
         Settings.SetString("VremeQuit", timeQuitString);
+        // Left before the due calendar showed (the rate question still up): the day it was to show is kept
+        // as the streak's next, so a start later the same day shows it, and the next day goes on from it.
+        if (bDueUnseen)
+        {
+            Settings.SetInt("LevelReward", LevelReward - 1);
+            Settings.SetInt(OwedKey, 1);
+        }
         Settings.Save();
     }
 
-    private static bool TryReadQuitTime(string text, out DateTime time) =>
-        DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.AllowWhiteSpaces, out time);
+    /// <summary>
+    /// The local date and time as written (an offset, if any, is not applied: the day the player saw is
+    /// the one that counts); then the machine language's own form, which files of older versions hold.
+    /// </summary>
+    private static bool TryReadQuitTime(string text, out DateTime time)
+    {
+        if (DateTimeOffset.TryParseExact(text, "O", CultureInfo.InvariantCulture, DateTimeStyles.None, out var written))
+        {
+            time = written.DateTime;
+            return true;
+        }
+        return DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.AllowWhiteSpaces, out time);
+    }
 
     /// <summary>The stored day of the streak; one outside 0 to 6 (a damaged file) counts as none.</summary>
     private static int StoredLevel()

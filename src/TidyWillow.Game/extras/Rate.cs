@@ -22,7 +22,7 @@ public sealed class Rate : Component
 
     public void ShowRateMenu() => GetComponent<Animator>()?.Play("Open");
 
-    public void HideRateMenu(SceneObject popUp) => SceneObject.Find("Canvas")?.GetComponent<MenuManager>()?.ClosePopUpMenu(popUp);
+    public void HideRateMenu(SceneObject popUp) => MenuManager.OnScreen()?.ClosePopUpMenu(popUp);
 
     public void RateClicked(int number)
     {

@@ -46,5 +46,5 @@ public sealed class BreakCard : Component, IBackKeyPanel
         Menus()?.ClosePopUpMenu(sceneObject);
     }
 
-    private static MenuManager? Menus() => SceneObject.Find("Canvas")?.GetComponent<MenuManager>();
+    private static MenuManager? Menus() => MenuManager.OnScreen();
 }

@@ -57,6 +57,17 @@ public sealed class EasyTouch : Component, ITapHandler, IHandTarget
         if (!Holds || TryUseAt(ScreenPoint.TapPoint(e))) return;
         if (lifted is not null) lifted.Missed();
         else SoundManager.Instance?.Play_Error();
+        ShowMiss();
+    }
+
+    /// <summary>
+    /// A tap that put the lifted thing or tool nowhere: it wobbles where it waits, still lifted, so a child
+    /// who does not hear the error sound sees that the tap was heard and was not the place.
+    /// </summary>
+    public void ShowMiss()
+    {
+        if (lifted is { sceneObject.IsDestroyed: false } item) Wobble.Play(item.transform);
+        else if (liftedTool is { sceneObject.IsDestroyed: false } tool) Wobble.Play(tool.Art);
     }
 
     private void Take(Transform held, Item? item, CleaningTool? tool)

@@ -1,3 +1,4 @@
+using System.Collections;
 using TidyWillow.Engine;
 
 namespace TidyWillow.Game;
@@ -20,6 +21,13 @@ public sealed class ParentGate : Component, IBackKeyPanel
 
     public UiText txtNumbers = null!;
     public UiImage[] imgEntered = Array.Empty<UiImage>();
+
+    /// <summary>The keypad's keys by digit; a wrong one flashes in <see cref="wrongKeyColor"/>.</summary>
+    public UiImage[] keys = Array.Empty<UiImage>();
+    public Color wrongKeyColor = Color.White;
+
+    /// <summary>How long a wrong key stays lit.</summary>
+    public const float FlashSeconds = 0.35f;
     public int[] numbers = new int[Numbers];
     public int entered;
     public int wrongTaps;
@@ -48,6 +56,8 @@ public sealed class ParentGate : Component, IBackKeyPanel
         }
         txtNumbers.text = string.Join(", ", words);
         foreach (var image in imgEntered) image.enabled = false;
+        // A flash cut short when the gate closed does not stay on a key.
+        EndFlash();
         Menus()?.ShowPopUpMenu(sceneObject);
     }
 
@@ -70,7 +80,26 @@ public sealed class ParentGate : Component, IBackKeyPanel
         }
         SoundManager.Instance?.Play_Error();
         txtNumbers.GetComponent<Animator>()?.SetTrigger(WrongTrigger);
+        if (digit >= 0 && digit < keys.Length)
+        {
+            EndFlash();
+            StartRoutine(nameof(FlashKey), keys[digit]);
+        }
         if (++wrongTaps >= WrongTapsAllowed) Close();
+    }
+
+    private void EndFlash()
+    {
+        StopRoutine(nameof(FlashKey));
+        foreach (var key in keys) key.color = Color.White;
+    }
+
+    /// <summary>The wrong key lights up for a moment and is itself again.</summary>
+    public IEnumerator FlashKey(UiImage key)
+    {
+        key.color = wrongKeyColor;
+        yield return new WaitSeconds(FlashSeconds);
+        key.color = Color.White;
     }
 
     /// <summary>The close button, the back key, and the end of the gate either way: what waited for it is dropped.</summary>
@@ -90,5 +119,5 @@ public sealed class ParentGate : Component, IBackKeyPanel
         Close();
     }
 
-    private static MenuManager? Menus() => SceneObject.Find("Canvas")?.GetComponent<MenuManager>();
+    private static MenuManager? Menus() => MenuManager.OnScreen();
 }

@@ -41,5 +41,5 @@ public sealed class ParentsCorner : Component
     /// <summary>A control changed its setting: what is heard changes at once, the rest is read where it is used.</summary>
     public static void Changed() => SoundManager.Instance?.ApplyVolumes();
 
-    private static MenuManager? Menus() => SceneObject.Find("Canvas")?.GetComponent<MenuManager>();
+    private static MenuManager? Menus() => MenuManager.OnScreen();
 }

@@ -44,21 +44,26 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         }
     }
 
-    /// <summary>
-    /// A finger may take the tool now: time left, in the lessons only the first tool when its lesson
-    /// waits, and at rest in its slot (on its way home it is nobody's to take: the tutorial's
-    /// demonstration sends it home without holding it).
-    /// </summary>
-    private bool CanBeTaken =>
-        !GameData.bOutOfTime
-        && !(Tutorial.InTutorialMode && !(Tutorial.TutorialPhase == TutorialStep.WaitForCleaning && ToolNo == 1))
-        && InSlot;
+    /// <summary>The lesson's hand shows something else, or another tool is at work.</summary>
+    private bool Refuses =>
+        Tutorial.InTutorialMode && !(Tutorial.TutorialPhase == TutorialStep.WaitForCleaning && ToolNo == 1)
+        || activeToolNo != 0 && activeToolNo != ToolNo;
+
+    /// <summary>A finger may take the tool now: time left, not refused, and at rest in its slot.</summary>
+    private bool CanBeTaken => !GameData.bOutOfTime && !Refuses && InSlot;
 
     public void OnDragBegin(PointerEvent e)
     {
         if (GameData.bOutOfTime) return;
         bCleaning = false;
-        if (!CanBeTaken) return;
+        // While the lesson's hand shows something else, or another tool is at work, the tool says so and stays.
+        if (Refuses)
+        {
+            Wobble.Refuse(Art);
+            return;
+        }
+        // Used up, or on its way home (the demonstration sends it home without holding it): nobody's to take.
+        if (!InSlot) return;
 
         SoundManager.Instance?.Play_ToolClick();
         bDrag = true;
@@ -140,6 +145,9 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
 
     /// <summary>At rest in its slot, nobody's yet: not used up, not in a hand, not on its way home, no tool out.</summary>
     private bool InSlot => !bIskoriscen && !bDrag && !bMovingBack && activeToolNo == 0;
+
+    /// <summary>The tool's picture, which turns when the tool wobbles (the tool itself is moved by its routines).</summary>
+    public Transform Art => transform.childCount > 0 ? transform.GetChild(0) : transform;
 
     /// <summary>This tool is the one in the hand.</summary>
     private bool Holding => !bIskoriscen && bDrag && activeToolNo == ToolNo;

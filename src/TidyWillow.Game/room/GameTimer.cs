@@ -48,9 +48,7 @@ public sealed class GameTimer : Component
         {
             Log.Write("test10s");
             bTestWatchVideo3Sec = true;
-            var ads = Ads.Service;
-            if (ads.IsRewardedVideoAvailable()) ads.ShowRewardedVideo(CompleteMethod);
-            else ads.ShowInterstitial();
+            RewardedVideo.Request(CompleteMethod);
         }
 
         if (lastTen) SoundManager.Instance?.Play_TimeCountdown();
@@ -79,5 +77,5 @@ public sealed class GameTimer : Component
     private static string Format(int t) => t / 60 + ":" + (t % 60).ToString("00");
 
     /// <summary>The callback of the last-seconds video; it grants nothing.</summary>
-    public void CompleteMethod(bool completed) => VideoCompletion.Report(completed);
+    public void CompleteMethod(bool completed) => RewardedVideo.Report(completed);
 }

@@ -25,6 +25,7 @@ public sealed partial class Item : ITapHandler
                 if (itemActionType == ItemActionType.clean)
                 {
                     SoundManager.Instance?.Play_Error();
+                    easy.ShowMiss();
                     return;
                 }
             }
@@ -117,9 +118,8 @@ public sealed partial class Item : ITapHandler
     /// <summary>Swaps the untidy thing for its tidy look at its end anchor, once everything that goes in it is there.</summary>
     public void ChangeSprite()
     {
-        foreach (var entry in DependentItems)
+        if (!HoldsItsThings)
         {
-            if (ContainingItemsList.Contains(entry + ";", StringComparison.Ordinal)) continue;
             SoundManager.Instance?.Play_Error();
             return;
         }
@@ -148,9 +148,8 @@ public sealed partial class Item : ITapHandler
     /// <summary>Fades the thing away with what was put in it, once all of that is inside.</summary>
     public void EraseSprite()
     {
-        foreach (var entry in DependentItems)
+        if (!HoldsItsThings)
         {
-            if (HasChild(entry)) continue;
             SoundManager.Instance?.Play_Error();
             return;
         }
@@ -196,6 +195,27 @@ public sealed partial class Item : ITapHandler
         yield return new WaitSeconds(0.5f);
         bCleaning = false;
         SceneObject.Destroy(sceneObject);
+    }
+
+    /// <summary>
+    /// Everything that goes in this holder is in it: for a swapped holder, named in what was put in it
+    /// (a text test, so "Cup" is also met by "TeaCup"); for an erased one, among its children.
+    /// </summary>
+    private bool HoldsItsThings => itemActionType == ItemActionType.eraseSprite
+        ? DependentItems.All(HasChild)
+        : DependentItems.All(entry => ContainingItemsList.Contains(entry + ";", StringComparison.Ordinal));
+
+    /// <summary>Tidied by a tap: turned straight, swapped for its tidy look, or closed away.</summary>
+    public bool IsTidiedByTap => itemActionType is ItemActionType.rotate or ItemActionType.changeSprite or ItemActionType.eraseSprite;
+
+    /// <summary>
+    /// A drag on a thing that wants a tap: it wobbles, and where a tap would tidy it now, a small hand
+    /// taps over it. A holder still waiting for its things only wobbles.
+    /// </summary>
+    private void ShowItWantsATap()
+    {
+        Wobble.Play(transform);
+        if (HoldsItsThings) TapHand.Point(transform);
     }
 
     /// <summary>What has to be in this holder before its tap is accepted, in written order.</summary>

@@ -40,21 +40,32 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
         }
     }
 
-    /// <summary>A finger may take the thing now: not tidied or on its way back, the room playing, no tool out, no pop-up, and in the lessons only the one shown.</summary>
-    private bool CanBeTaken =>
-        !(bTaskCompleted || bMovingBack || GameData.bOutOfTime || RoomScene.bPause)
-        && !(CleaningTool.activeToolNo > 0 || MenuManager.activeMenu != "")
-        && !(Tutorial.InTutorialMode && !IsTutorialDragTarget());
+    /// <summary>Tidied, on its way back, or the room not playing: a touch does nothing at all.</summary>
+    private bool Settled => bTaskCompleted || bMovingBack || GameData.bOutOfTime || RoomScene.bPause;
+
+    /// <summary>A tool at work, or the lesson's hand showing something else.</summary>
+    private bool Refuses => CleaningTool.activeToolNo > 0 || Tutorial.InTutorialMode && !IsTutorialDragTarget();
+
+    /// <summary>A finger may take the thing now: not settled, not refused, no pop-up.</summary>
+    private bool CanBeTaken => !Settled && !Refuses && MenuManager.activeMenu == "";
 
     public void OnDragBegin(PointerEvent e)
     {
-        if (!CanBeTaken) return;
+        if (Settled) return;
+        // A tool at work, or the lesson's hand showing something else: the thing says it heard, and stays.
+        if (Refuses)
+        {
+            Wobble.Refuse(transform);
+            return;
+        }
+        if (MenuManager.activeMenu != "") return;
 
         // Things that are tidied another way still answer the touch with a click.
         SoundManager.Instance?.Play_ToolClick();
         if (!IsCarried)
         {
             bTapByDrag = EasyTouch.Active;
+            if (!bTapByDrag && IsTidiedByTap) ShowItWantsATap();
             return;
         }
 
@@ -106,6 +117,8 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
             return;
         }
         Missed();
+        // Let go on a place that is already taken, or promised to a thing flying in: it shakes its head on the way back.
+        if (TakenPlaceNear(at)) Wobble.Play(transform);
         StartRoutine(nameof(MoveBack));
     }
 
@@ -176,8 +189,20 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
 
     /// <summary>An anchor takes a thing only while empty and promised to no other, and only from strictly closer than the snap distance.</summary>
     private bool Accepts(Transform? anchor, Vector3 at) =>
-        anchor is not null && anchor.childCount == 0 && !PromisedToAnother(anchor)
-        && Vector3.Distance(at, anchor.position) < SnapDistance;
+        anchor is not null && IsFree(anchor) && InReach(anchor, at);
+
+    private bool IsFree(Transform anchor) => anchor.childCount == 0 && !PromisedToAnother(anchor);
+
+    private bool InReach(Transform anchor, Vector3 at) => Vector3.Distance(at, anchor.position) < SnapDistance;
+
+    /// <summary>One of this thing's places is within reach of <paramref name="at"/> but holds, or waits for, another thing.</summary>
+    private bool TakenPlaceNear(Vector3 at)
+    {
+        if (EndPosition is { } end && InReach(end, at) && !IsFree(end)) return true;
+        foreach (var anchor in alternativeEndPositions)
+            if (InReach(anchor, at) && !IsFree(anchor)) return true;
+        return false;
+    }
 
     /// <summary>The snap distance, or further for a thing that missed its place once under easy touch.</summary>
     private float SnapDistance => bMissedOnce ? SnapItemOffset * MissedReach : SnapItemOffset;
@@ -235,12 +260,16 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
         bCleaning = false;
     }
 
-    /// <summary>Tells the holder what was put in it; things that go with their holder also become its children.</summary>
+    /// <summary>
+    /// Tells the holder what was put in it; things that go with their holder also become its children,
+    /// and a holder whose things vanish into it gets a sticker of this one on its front.
+    /// </summary>
     private void PutInHolder(SceneObject placed)
     {
         if (itemHolder == "" || SceneObject.Find(itemHolder) is not { } holder) return;
         if (destroyWithItemHolder) placed.transform.SetParent(holder.transform, true);
         if (holder.GetComponent<Item>() is { } holderItem) holderItem.ContainingItemsList += TidyName + ";";
+        HolderStickers.Of(itemHolder)?.Add(placed.GetComponent<SpriteRenderer>()?.sprite);
     }
 
     public IEnumerator MoveBack()

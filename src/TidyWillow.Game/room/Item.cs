@@ -53,7 +53,7 @@ public sealed partial class Item : Component
     public bool IsCarried => itemActionType is ItemActionType.move or ItemActionType.moveAndChangeSprite or ItemActionType.dispose;
 
     /// <summary>The template name of this thing's tidy look.</summary>
-    private string TidyName => name.Replace("_A", "_B");
+    private string TidyName => RoomScene.TidyName(name);
 
     /// <summary>The room's last task locks all input while it animates.</summary>
     private static void LockIfLastTask()
@@ -64,7 +64,7 @@ public sealed partial class Item : Component
     /// <summary>Puts the tidy look (a template of this room) at the end anchor, scaled and turned, taking no touches.</summary>
     private SceneObject PlaceTidyLook(string template)
     {
-        var tidy = Resources.Instantiate("Items/Room" + RoomScene.selectedRoom + "/" + template)!;
+        var tidy = Resources.Instantiate(RoomPaths.Template(RoomScene.selectedRoom, template))!;
         var end = EndPosition!;
         end.localScale = Vector3.One;
         tidy.transform.SetParent(end, true);

@@ -32,8 +32,7 @@ public sealed class OpenHoldersInHint : Component
     {
         builtForRoom = room;
         holders.Clear();
-        var n = room.ToString();
-        var layerRoom = transform.Find("Room" + n)!;
+        var layerRoom = transform.Find("Room" + room)!;
         foreach (var (key, data) in ItemsData.ActiveRoom)
         {
             var name = RoomScene.TemplateName(key);
@@ -41,26 +40,26 @@ public sealed class OpenHoldersInHint : Component
             if (contents.Count == 0) continue;
 
             var starts = data.START_POS_ANCHORS.Split(';');
-            var start = Array.Find(starts, a => SceneObject.Find($"ImageBG/Room{n}/{a}/{name}") is not null) ?? starts[0];
+            var start = Array.Find(starts, a => SceneObject.Find(RoomPaths.Anchor(room, a + "/" + name)) is not null) ?? starts[0];
             var pictures = new List<SceneObject>();
-            var open = RoomScene.HintPicture($"Items/Room{n}/{name}", layerRoom.Find(start)!, data.SCALE, 1f, data.START_ROT);
+            var open = RoomScene.HintPicture(RoomPaths.Template(room, name), layerRoom.Find(start)!, data.SCALE, 1f, data.START_ROT);
             open.name = "HLP_Open_" + name;
             pictures.Add(open);
             var inside = open.GetComponent<SpriteRenderer>()!.sortingOrder + 1;
             // Things that go with their holder have no ghost of their own; the others are shown already.
             foreach (var (thingKey, thing) in contents.Where(e => e.Value.DESTROY_WITH_I_H))
             {
-                var tidy = RoomScene.TemplateName(thingKey).Replace("_A", "_B");
+                var tidy = RoomScene.TidyName(RoomScene.TemplateName(thingKey));
                 var factor = thing.END_SCALE_FACTOR < OutOfSight ? InsideScale : thing.END_SCALE_FACTOR;
-                var picture = RoomScene.HintPicture($"Items/Room{n}/{tidy}", layerRoom.Find(thing.END_POS_ANCHOR)!, thing.SCALE, factor, RoomScene.EndRotation(thing));
+                var picture = RoomScene.HintPicture(RoomPaths.Template(room, tidy), layerRoom.Find(thing.END_POS_ANCHOR)!, thing.SCALE, factor, RoomScene.EndRotation(thing));
                 picture.name = "HLP_In_" + tidy;
                 picture.GetComponent<SpriteRenderer>()!.sortingOrder = inside;
                 pictures.Add(picture);
             }
 
             // A holder that is tidied by a tap has a ghost of its shut look, which the open look replaces.
-            var shut = data.END_POS_ANCHOR == "" ? null : layerRoom.Find(data.END_POS_ANCHOR + "/HLP_" + name.Replace("_A", "_B"));
-            holders.Add(new OpenHolder($"ImageBG/Room{n}/{start}/{name}", pictures, shut?.sceneObject.GetComponent<SpriteRenderer>()));
+            var shut = data.END_POS_ANCHOR == "" ? null : layerRoom.Find(data.END_POS_ANCHOR + "/HLP_" + RoomScene.TidyName(name));
+            holders.Add(new OpenHolder(RoomPaths.Anchor(room, start + "/" + name), pictures, shut?.sceneObject.GetComponent<SpriteRenderer>()));
         }
     }
 

@@ -10,8 +10,8 @@ public static class RoomContentCheck
     {
         var assets = World.Current.Assets;
         if (room is < 1 or > 8) return $"catalogue of room {room}";
-        if (!assets.HasSprite("BGCompressed/Room" + room)) return "BGCompressed/Room" + room;
-        foreach (var tool in new[] { "Prefabs/Tools/Duster", "Prefabs/Tools/Brush", "Prefabs/Tools/Sponge" })
+        if (!assets.HasSprite(RoomPaths.Picture(room))) return RoomPaths.Picture(room);
+        foreach (var tool in RoomPaths.ToolTemplates)
             if (!assets.HasTemplate(tool)) return tool;
         foreach (var mask in new[] { "Tool01Mask", "Tool02Mask", "Tool03Mask", "TopLeftBorder" })
             if (SceneObject.Find(mask) is null) return mask;
@@ -29,33 +29,30 @@ public static class RoomContentCheck
     public static IEnumerable<string> RequiredNames(int room)
     {
         ItemsData.Init(room);
-        var items = "Items/Room" + room + "/";
-        var anchors = "ImageBG/Room" + room + "/";
-        var hints = "HelpImageBG/Room" + room + "/";
         foreach (var (key, data) in ItemsData.ActiveRoom)
         {
             var name = RoomScene.TemplateName(key);
-            yield return items + name;
+            yield return RoomPaths.Template(room, name);
             var starts = data.START_POS_ANCHORS.Split(';');
-            foreach (var a in starts) yield return anchors + a;
+            foreach (var a in starts) yield return RoomPaths.Anchor(room, a);
 
             var placed = data.ACTION is ItemActionType.move or ItemActionType.moveAndChangeSprite or ItemActionType.changeSprite;
             if (placed)
             {
-                yield return anchors + data.END_POS_ANCHOR;
-                foreach (var a in Parts(data.END_POS_ANCHOR2)) yield return anchors + a;
-                foreach (var p in Parts(data.PREFAB2)) yield return items + p;
+                yield return RoomPaths.Anchor(room, data.END_POS_ANCHOR);
+                foreach (var a in Parts(data.END_POS_ANCHOR2)) yield return RoomPaths.Anchor(room, a);
+                foreach (var p in Parts(data.PREFAB2)) yield return RoomPaths.Template(room, p);
             }
             if (data.ACTION is ItemActionType.moveAndChangeSprite or ItemActionType.changeSprite)
-                yield return items + name.Replace("_A", "_B");
+                yield return RoomPaths.Template(room, RoomScene.TidyName(name));
 
-            if (data.ACTION == ItemActionType.dispose) yield return anchors + "Trash";
+            if (data.ACTION == ItemActionType.dispose) yield return RoomPaths.Anchor(room, "Trash");
 
             var ghosted = placed && !(data.DESTROY_WITH_I_H && data.ACTION != ItemActionType.changeSprite) || data.ACTION == ItemActionType.rotate;
             if (!ghosted) continue;
-            yield return items + name.Replace("_A", "_B");
-            if (data.ACTION == ItemActionType.rotate) foreach (var a in starts) yield return hints + a;
-            else yield return hints + data.END_POS_ANCHOR;
+            yield return RoomPaths.Template(room, RoomScene.TidyName(name));
+            if (data.ACTION == ItemActionType.rotate) foreach (var a in starts) yield return RoomPaths.HintAnchor(room, a);
+            else yield return RoomPaths.HintAnchor(room, data.END_POS_ANCHOR);
         }
     }
 

@@ -152,14 +152,8 @@ public sealed partial class RoomScene
     /// </summary>
     private void RequestRewardedVideo()
     {
-        var ads = Ads.Service;
-        if (!ads.IsRewardedVideoAvailable())
-        {
-            ads.ShowInterstitial();
-            return;
-        }
         var purpose = menuWatchVideoName;
-        ads.ShowRewardedVideo(completed =>
+        RewardedVideo.Request(completed =>
         {
             CompleteMethod(completed);
             if (sceneObject.IsDestroyed || menuWatchVideoName != purpose) return;

@@ -74,21 +74,7 @@ public sealed partial class RoomScene
         BtnMenuBG.transform.localScale = Vector3.One;
     }
 
-    public void btnSoundClick()
-    {
-        if (SoundManager.soundOn != 0)
-        {
-            SoundManager.Instance?.SetSound(false);
-            BtnSoundIcon.sprite = SoundOff;
-        }
-        else
-        {
-            SoundManager.Instance?.SetSound(true);
-            BtnSoundIcon.sprite = SoundOn;
-        }
-        // After the switch: heard only when sound has just come back on.
-        SoundManager.Instance?.Play_ButtonClick();
-    }
+    public void btnSoundClick() => ScreenSound.Toggle(BtnSoundIcon, SoundOn, SoundOff);
 
     public void btnMoreAppsClick()
     {

@@ -40,13 +40,12 @@ public sealed partial class RoomScene
         {
             menuManager.ShowPopUpMenu(PopUpWIN);
         }
+        StickerRewards.RoomTidied(GameData.CurrentLevel);
     }
 
     public void btnNextLevelClick()
     {
-        var ads = Ads.Service;
-        if (ads.IsRewardedVideoAvailable()) ads.ShowRewardedVideo(CompleteMethod);
-        else ads.ShowInterstitial();
+        RewardedVideo.Request(CompleteMethod);
         SoundManager.Instance?.Play_ButtonClick();
         GameData.CurrentLevel++;
         selectedRoom = GameData.CurrentLevel;
@@ -75,5 +74,5 @@ public sealed partial class RoomScene
     }
 
     /// <summary>The completion callback of every rewarded video the room asks for; it grants nothing.</summary>
-    public void CompleteMethod(bool completed) => VideoCompletion.Report(completed);
+    public void CompleteMethod(bool completed) => RewardedVideo.Report(completed);
 }

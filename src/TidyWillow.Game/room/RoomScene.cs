@@ -69,7 +69,7 @@ public sealed partial class RoomScene : Component
         GameData.bWatchVideoReady = false;
         GameData.bWatchVideoStart = false;
         Input.multiTouchEnabled = false;
-        BtnSoundIcon.sprite = SoundManager.soundOn != 0 ? SoundOn : SoundOff;
+        ScreenSound.ShowIcon(BtnSoundIcon, SoundOn, SoundOff);
         bMoreOptionsMenu = false;
         GameData.Init();
 
@@ -117,7 +117,7 @@ public sealed partial class RoomScene : Component
     /// <summary>Puts the room's picture on the room and the hint layer and keeps only this room's anchors.</summary>
     private void ShowRoomPicture()
     {
-        var picture = Resources.LoadSprite("BGCompressed/Room" + selectedRoom)?.Copy();
+        var picture = Resources.LoadSprite(RoomPaths.Picture(selectedRoom))?.Copy();
         var hintPicture = HintBg.transform.Find("BG")!.sceneObject.GetComponent<UiImage>()!;
         hintPicture.sprite = picture;
         hintPicture.enabled = true;
@@ -148,10 +148,9 @@ public sealed partial class RoomScene : Component
     public void CreateTools()
     {
         tools = CleaningTool.ReturnRoomTools(selectedRoom);
-        string[] templates = { "Prefabs/Tools/Duster", "Prefabs/Tools/Brush", "Prefabs/Tools/Sponge" };
         for (var slot = 1; slot <= 3; slot++)
         {
-            var tool = Resources.Instantiate(templates[slot - 1]);
+            var tool = Resources.Instantiate(RoomPaths.ToolTemplates[slot - 1]);
             if (tool is null) continue;
             tool.transform.SetParent(SceneObject.Find($"Tool0{slot}Mask")!.transform, true);
             tool.transform.localScale = Vector3.One;
@@ -168,11 +167,10 @@ public sealed partial class RoomScene : Component
         Item.LeftBorder = border.X;
 
         ItemsData.Init(selectedRoom);
-        var n = selectedRoom.ToString();
         foreach (var (key, data) in ItemsData.ActiveRoom)
         {
             GameData.TotalTasks++;
-            CreateItem(key, data, n);
+            CreateItem(key, data, selectedRoom);
         }
 
         FadeOutHint2();
@@ -180,12 +178,12 @@ public sealed partial class RoomScene : Component
         txtCompletedTasks.text = "0";
     }
 
-    private void CreateItem(string key, ItemData data, string n)
+    private void CreateItem(string key, ItemData data, int room)
     {
         var name = TemplateName(key);
         Log.Write(name);
-        var obj = Resources.Instantiate("Items/Room" + n + "/" + name)!;
-        var (start, startName) = PlaceAtStart(obj, data, n);
+        var obj = Resources.Instantiate(RoomPaths.Template(room, name))!;
+        var (start, startName) = PlaceAtStart(obj, data, room);
 
         var item = obj.GetComponent<Item>()!;
         item.itemActionType = data.ACTION;
@@ -197,20 +195,20 @@ public sealed partial class RoomScene : Component
         item.destroyWithItemHolder = data.DESTROY_WITH_I_H;
         item.DepnedentItemsList = data.ITEMS_LIST;
         item.StartPosition = obj.transform.position;
-        if (data.ACTION is ItemActionType.move or ItemActionType.moveAndChangeSprite or ItemActionType.changeSprite) SetEndAnchors(item, data, n);
+        if (data.ACTION is ItemActionType.move or ItemActionType.moveAndChangeSprite or ItemActionType.changeSprite) SetEndAnchors(item, data, room);
         if (data.ACTION == ItemActionType.clean) PutOnToolLayer(obj, data, start);
 
         var ghosted = data.ACTION is ItemActionType.move or ItemActionType.moveAndChangeSprite && !data.DESTROY_WITH_I_H
             || data.ACTION is ItemActionType.changeSprite or ItemActionType.rotate;
-        if (ghosted) CreateHintGhost(obj, data, n, data.ACTION == ItemActionType.rotate ? startName : data.END_POS_ANCHOR);
+        if (ghosted) CreateHintGhost(obj, data, room, data.ACTION == ItemActionType.rotate ? startName : data.END_POS_ANCHOR);
     }
 
     /// <summary>Puts the thing on one of its start anchors, picked at random, with its scale and start rotation.</summary>
-    private static (Transform anchor, string name) PlaceAtStart(SceneObject obj, ItemData data, string n)
+    private static (Transform anchor, string name) PlaceAtStart(SceneObject obj, ItemData data, int room)
     {
         var starts = data.START_POS_ANCHORS.Split(';');
         var startName = starts[Rng.Range(0, starts.Length)];
-        var start = SceneObject.Find("ImageBG/Room" + n + "/" + startName)!.transform;
+        var start = SceneObject.Find(RoomPaths.Anchor(room, startName))!.transform;
         obj.transform.SetParent(start, true);
         start.localScale = Vector3.One;
         obj.transform.localPosition = Vector3.Zero;
@@ -219,12 +217,12 @@ public sealed partial class RoomScene : Component
         return (start, startName);
     }
 
-    private static void SetEndAnchors(Item item, ItemData data, string n)
+    private static void SetEndAnchors(Item item, ItemData data, int room)
     {
-        item.EndPosition = SceneObject.Find("ImageBG/Room" + n + "/" + data.END_POS_ANCHOR)!.transform;
+        item.EndPosition = SceneObject.Find(RoomPaths.Anchor(room, data.END_POS_ANCHOR))!.transform;
         if (data.END_POS_ANCHOR2 != "")
             item.alternativeEndPositions = data.END_POS_ANCHOR2.Split(';', StringSplitOptions.RemoveEmptyEntries)
-                .Select(a => SceneObject.Find("ImageBG/Room" + n + "/" + a)!.transform).ToArray();
+                .Select(a => SceneObject.Find(RoomPaths.Anchor(room, a))!.transform).ToArray();
         item.alternativePrefabsName = data.PREFAB2;
     }
 
@@ -240,11 +238,11 @@ public sealed partial class RoomScene : Component
         start.position += new Vector3(0f, 0f, 0.1f);
     }
 
-    private void CreateHintGhost(SceneObject obj, ItemData data, string n, string anchorName)
+    private void CreateHintGhost(SceneObject obj, ItemData data, int room, string anchorName)
     {
-        var tidyName = obj.name.Replace("_A", "_B");
-        var parent = SceneObject.Find("HelpImageBG/Room" + n + "/" + anchorName)!.transform;
-        var ghost = HintPicture("Items/Room" + n + "/" + tidyName, parent, data.SCALE, data.END_SCALE_FACTOR, EndRotation(data));
+        var tidyName = TidyName(obj.name);
+        var parent = SceneObject.Find(RoomPaths.HintAnchor(room, anchorName))!.transform;
+        var ghost = HintPicture(RoomPaths.Template(room, tidyName), parent, data.SCALE, data.END_SCALE_FACTOR, EndRotation(data));
         ghost.name = "HLP_" + tidyName;
 
         var renderer = ghost.GetComponent<SpriteRenderer>()!;
@@ -283,6 +281,9 @@ public sealed partial class RoomScene : Component
         var star = key.IndexOf('*');
         return star < 0 ? key : key[..star];
     }
+
+    /// <summary>The template name of a thing's tidy look: "Pillow_A" is tidied into "Pillow_B"; a name without "_A" is its own tidy look.</summary>
+    public static string TidyName(string name) => name.Replace("_A", "_B");
 
     internal static float EndRotation(ItemData data) => data.END_ROT == -999f ? data.START_ROT : data.END_ROT;
 

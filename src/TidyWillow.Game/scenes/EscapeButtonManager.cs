@@ -14,10 +14,10 @@ public sealed class EscapeButtonManager : Component
 
     public bool bDisableEsc;
 
-    public static void AddEscapeButonFunction(string functionName, string functionParam)
-    {
-        EscapeButonFunctionStack.Push(functionParam == "" ? functionName : functionName + "*" + functionParam);
-    }
+    public static void AddEscapeButonFunction(string functionName, string functionParam) => EscapeButonFunctionStack.Push(Entry(functionName, functionParam));
+
+    /// <summary>How an operation stands on the stack: its name, then "*" and its argument when it has one.</summary>
+    public static string Entry(string functionName, string functionParam) => functionParam == "" ? functionName : functionName + "*" + functionParam;
 
     protected override void Awake() => World.Current.Scenes.SceneLoaded += OnSceneLoaded;
 

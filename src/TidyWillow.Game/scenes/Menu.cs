@@ -11,6 +11,9 @@ public sealed class Menu : Component
     public Animator? _animtor;
     public UiGroup? BlockAll;
 
+    /// <summary>Told as the panel starts to close, however it was closed (its button, the back key); the daily rewards keep the time then.</summary>
+    public event Action? Closing;
+
     protected override void Awake()
     {
         _animtor = GetComponent<Animator>();
@@ -29,6 +32,7 @@ public sealed class Menu : Component
 
     public void CloseMenu()
     {
+        Closing?.Invoke();
         var overlay = Overlay();
         _animtor?.SetTrigger("tClose");
         _animtor?.ResetTrigger("tOpen");

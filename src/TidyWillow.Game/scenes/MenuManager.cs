@@ -71,6 +71,11 @@ public sealed class MenuManager : Component
     private static bool KeepsBackEntry(SceneObject menu) =>
         SceneManager.ActiveSceneName != "Room" || menu.GetComponent<IBackKeyPanel>() is not null;
 
+    /// <summary>Whether the pop-up's back entry is still on the stack: outside the room, whether it is still up.</summary>
+    public static bool HasBackEntry(SceneObject menu) => EscapeButtonManager.EscapeButonFunctionStack.Contains(BackEntry(menu.name));
+
+    private static string BackEntry(string menuName) => EscapeButtonManager.Entry(nameof(ClosePopUpMenuEsc), menuName);
+
     /// <summary>The menu manager of the screen now showing, on its canvas.</summary>
     public static MenuManager? OnScreen() => SceneObject.Find("Canvas")?.GetComponent<MenuManager>();
 
@@ -81,7 +86,7 @@ public sealed class MenuManager : Component
     private static void RemoveBackEntry(string menuName)
     {
         var stack = EscapeButtonManager.EscapeButonFunctionStack;
-        var entry = nameof(ClosePopUpMenuEsc) + "*" + menuName;
+        var entry = BackEntry(menuName);
         if (!stack.Contains(entry)) return;
         var above = new Stack<string>();
         while (stack.Peek() != entry) above.Push(stack.Pop());

@@ -2,7 +2,7 @@ using TidyWillow.Engine;
 
 namespace TidyWillow.Game;
 
-/// <summary>The sound switch of the home and map screens, and their icon.</summary>
+/// <summary>The sound switch of the home screen, the map and the room's menu, and its icon.</summary>
 internal static class ScreenSound
 {
     public static void ShowIcon(UiImage? icon, Sprite? on, Sprite? off)

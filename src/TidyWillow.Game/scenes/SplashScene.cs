@@ -18,7 +18,8 @@ public sealed class SplashScene : Component
     {
         sceneToLoad = "Home";
         progressBar = SceneObject.Find("ProgressBar")?.GetComponent<UiImage>();
-        appStartedNumber = Settings.HasKey("appStartedNumber") ? Settings.GetInt("appStartedNumber") + 1 : 1;
+        // The count stops at its largest value rather than wrapping round to a negative one.
+        appStartedNumber = Settings.HasKey("appStartedNumber") ? Math.Min(Settings.GetInt("appStartedNumber"), int.MaxValue - 1) + 1 : 1;
         Settings.SetInt("appStartedNumber", appStartedNumber);
         StartRoutine(Fill());
     }

@@ -6,12 +6,24 @@ public sealed class CommandLineTests
     [Fact]
     public void HelpPrintsTheUsageAndSucceeds()
     {
-        var result = DesktopProcess.Run(new[] { "--help" }, withoutDisplay: true);
+        var result = DesktopProcess.Run(new[] { "--help" }, withoutDisplay: true,
+            environment: new Dictionary<string, string> { ["XDG_CONFIG_HOME"] = "/srv/family/config" });
 
         Assert.Equal(0, result.ExitCode);
         Assert.Contains("Usage:", result.Stdout);
-        foreach (var option in new[] { "--window", "--fullscreen", "--settings", "--frames", "--screenshot", "--ads-debug", "--verbose", "--fps" })
+        foreach (var option in new[] { "--window", "--fullscreen", "--settings", "--frames", "--screenshot", "--ads-debug", "--verbose", "--fps", "--version" })
             Assert.Contains(option, result.Stdout);
+        // The settings file this machine would use, as it is named here.
+        Assert.Contains("(default: /srv/family/config/tidy-willow-rooms/settings.json)", result.Stdout);
+    }
+
+    [Fact]
+    public void VersionPrintsTheGamesVersionAndSucceeds()
+    {
+        var result = DesktopProcess.Run(new[] { "--version" }, withoutDisplay: true);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal("Tidy Willow Rooms 1.0.0", result.Stdout.Trim());
     }
 
     [Theory]

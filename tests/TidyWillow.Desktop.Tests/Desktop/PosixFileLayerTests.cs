@@ -21,7 +21,7 @@ public sealed class PosixFileLayerTests : IDisposable
     [Fact]
     public void Knows_each_kind_of_entry()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
         File.WriteAllText(In("file"), "{}");
         File.WriteAllText(In("empty"), "");
         Directory.CreateDirectory(In("folder"));

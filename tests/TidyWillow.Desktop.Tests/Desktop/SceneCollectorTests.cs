@@ -103,7 +103,7 @@ public sealed class SceneCollectorTests
         Collect();
         Assert.Equal(ButtonLook.Normal, Item("Step").Look);
         Assert.Equal(0f, Item("Step").Squeeze);
-        Assert.Equal(SceneCollector.PressSqueeze, Item("Pushed").Squeeze);
+        Assert.Equal(0.08f, Item("Pushed").Squeeze); // drawn 8 % smaller
     }
 
     private SceneObject Canvas()

@@ -52,6 +52,57 @@ public sealed class SmokeTests : IDisposable
         Assert.Equal(File.ReadAllBytes(shot), File.ReadAllBytes(again));
     }
 
+    /// <summary>
+    /// A second start on the settings of a running copy shows its card and closes without writing; the
+    /// first keeps every key (one saved from outside too). Killed, the first frees the settings: a third
+    /// start owns them and counts its start.
+    /// </summary>
+    [WindowFact]
+    public void A_second_copy_shows_its_card_and_writes_nothing_and_a_killed_copy_frees_the_settings()
+    {
+        var settings = Path.Combine(folder, "config", "settings.json");
+        var cacheHome = Path.Combine(folder, "cache");
+        Directory.CreateDirectory(Path.GetDirectoryName(settings)!);
+        File.WriteAllText(settings, "{\"FromOutside\": 7}");
+        var xvfb = DesktopProcess.XvfbRunAvailable;
+
+        using var first = DesktopProcess.Start(new[] { "--frames", "3600", "--settings", settings }, cacheHome, underXvfb: xvfb);
+        // On the home screen, with nothing left to save.
+        for (var waited = 0; !Stored(settings).Contains("LevelReward"); waited++)
+        {
+            Assert.True(waited < 600 && !first.Process.HasExited, $"the first copy did not reach home\n{(first.Process.HasExited ? first.Finish().Stdout : "")}");
+            Thread.Sleep(100);
+        }
+        Thread.Sleep(1000);
+        var before = File.ReadAllBytes(settings);
+
+        var card = Path.Combine(folder, "card.png");
+        var second = DesktopProcess.Run(new[] { "--frames", "600", "--screenshot", card, "--settings", settings }, underXvfb: xvfb, cacheHome: cacheHome);
+        Assert.True(second.ExitCode == 0, $"exit code {second.ExitCode}\n{second.Stdout}\n{second.Stderr}");
+        Assert.Single(second.Stdout.Split('\n'), l => l == $"Tidy Willow Rooms is already open with the settings in {settings}; this copy closes without saving");
+        // The card closed the copy itself, long before its frames ran out.
+        Assert.Contains("Quitting", second.Stdout);
+        Assert.Equal(before, File.ReadAllBytes(settings));
+        using (var picture = SKBitmap.Decode(card)) Assert.True(DistinctColours(picture) > 1000, "the card looks blank");
+
+        first.KillGame();
+        first.Finish();
+        var kept = TidyWillow.Engine.StoredSettings.Open(settings);
+        Assert.Equal((7, 1, 1), (kept.GetInt("FromOutside"), kept.GetInt("appStartedNumber"), kept.GetInt("SoundOn")));
+        Assert.True(kept.HasKey("LevelReward"));
+
+        var third = DesktopProcess.Run(new[] { "--frames", OnHome, "--settings", settings }, underXvfb: xvfb, cacheHome: cacheHome);
+        Assert.True(third.ExitCode == 0, $"exit code {third.ExitCode}\n{third.Stdout}\n{third.Stderr}");
+        Assert.DoesNotContain("already open", third.Stdout);
+        var after = TidyWillow.Engine.StoredSettings.Open(settings);
+        Assert.Equal((7, 2), (after.GetInt("FromOutside"), after.GetInt("appStartedNumber")));
+    }
+
+    /// <summary>The settings file's text as it is now, read without touching anything beside it; empty while it is missing.</summary>
+    private static string Stored(string settings) => File.Exists(settings) ? File.ReadAllText(settings) : "";
+
+    private static string OnHome => (IntroFrames + 90).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     private static int IntroFrames => (int)(TidyWillow.Content.IntroFlow.Length * 60);
 
     private static int DistinctColours(SKBitmap picture)

@@ -58,7 +58,7 @@ public sealed class StepClockTests
         var clock = new StepClock();
         clock.StepsFor(0);
 
-        Assert.Equal(StepClock.MaxSteps, clock.StepsFor(stall));
+        Assert.Equal(15, clock.StepsFor(stall)); // a quarter of a second of play
         Assert.Equal(1, clock.StepsFor(Step));
     }
 

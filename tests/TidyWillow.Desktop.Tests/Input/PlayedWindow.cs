@@ -91,11 +91,10 @@ internal sealed class PlayedWindow : IDisposable
     /// <summary>Moves the mouse to a window pixel and clicks with no time between press and release.</summary>
     public void Click(int x, int y)
     {
-        Xdotool("mousemove", "--window", WindowId(), x.ToString(), y.ToString());
+        Xdotool("mousemove", "--sync", "--window", WindowId(), x.ToString(), y.ToString());
         Xdotool("click", "1");
     }
 
-    public void MoveMouse(int x, int y) => Xdotool("mousemove", "--window", WindowId(), x.ToString(), y.ToString());
 
     /// <summary>Writes a PNG of the window as it shows now.</summary>
     public void Screenshot(string path)

@@ -1,44 +1,66 @@
 using System.Numerics;
+using Raylib_cs;
+using TidyWillow.Desktop;
 using TidyWillow.Engine;
 
 namespace TidyWillow.Desktop.Tests;
 
-/// <summary>What the window system says of the left button, as the engine's pointer sees it.</summary>
+/// <summary>
+/// The mouse and a finger reach the game as its one pointer, in the design area's pixels (a 2560 x 1080
+/// window shows it from x 320 to 2240); Escape and Backspace are the back key.
+/// </summary>
 public sealed class PointerInputTests
 {
-    private readonly World world = new();
-    private readonly PointerInput pointer = new(events: null);
-    private readonly Letterbox area = Letterbox.Fit(1280, 800);
+    private static readonly Letterbox Wide = Letterbox.Fit(2560, 1080);
+    private readonly FakePointerDevice device = new();
+    private readonly InputState input = new();
 
-    [Fact]
-    public void A_press_and_release_heard_within_one_frame_both_reach_the_engine_in_order_where_they_happened()
+    private void Read() => PointerInput.Read(input, Wide, device);
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheMouseIsThePointerAndPressesWhileItsLeftButtonIsDown(bool buttonDown)
     {
-        var input = world.Input;
-        // A 1280 x 800 window shows the design area 1280 x 720 with 40-pixel bands above and below.
-        pointer.Apply(input, area, new[] { new ButtonEdge(true, new(100, 140)), new ButtonEdge(false, new(100, 140)) }, new Vector2(300, 440), sampledHeld: false);
-        Assert.Equal(
-            new[] { new PointerChange(PointerChangeKind.Press, new(100, 620)), new PointerChange(PointerChangeKind.Release, new(100, 620)) },
-            input.PointerChanges);
-        Assert.True(input.PointerWentDown && input.PointerWentUp && !input.PointerHeld);
-        Assert.Equal(new Vector2(300, 320), input.PointerPosition);
+        device.MousePosition = new Vector2(1280f, 140f); // the window's middle column, 140 pixels from its top
+        device.LeftButtonDown = buttonDown;
+
+        Read();
+
+        Assert.Equal(new Vector2(960f, 940f), input.PointerPosition);
+        Assert.Equal(buttonDown, input.PointerHeld);
     }
 
     [Fact]
-    public void A_press_whose_release_was_never_heard_is_let_go_within_a_quarter_second_but_not_at_one_frame_of_lag()
+    public void AFingerOnTheScreenIsThePointerWhateverTheMouseDoes()
     {
-        var input = world.Input;
-        pointer.Apply(input, area, new[] { new ButtonEdge(true, new(100, 140)) }, new Vector2(100, 140), sampledHeld: false);
-        world.Step(1f / 60f);
-        pointer.Apply(input, area, Array.Empty<ButtonEdge>(), new Vector2(100, 140), sampledHeld: false);
-        world.Step(1f / 60f);
-        Assert.True(input.PointerHeld, "one frame of raylib lagging behind the window system must not end a press");
-        for (var frame = 0; frame < 14; frame++)
-        {
-            pointer.Apply(input, area, Array.Empty<ButtonEdge>(), new Vector2(100, 140), sampledHeld: false);
-            if (!input.PointerHeld) break;
-            world.Step(1f / 60f);
-        }
+        device.MousePosition = new Vector2(2000f, 100f);
+        device.Touches.Add(new Vector2(420f, 1000f));
+
+        Read();
+        Assert.Equal(new Vector2(100f, 80f), input.PointerPosition);
+        Assert.True(input.PointerHeld);
+
+        // The finger lifted: the resting mouse is the pointer again, and presses nothing.
+        device.Touches.Clear();
+        Read();
+        Assert.Equal(new Vector2(1680f, 980f), input.PointerPosition);
         Assert.False(input.PointerHeld);
-        Assert.True(input.PointerWentUp);
+    }
+
+    [Theory]
+    [InlineData(new[] { KeyboardKey.Escape }, true)]
+    [InlineData(new[] { KeyboardKey.Backspace }, true)]
+    [InlineData(new[] { KeyboardKey.A, KeyboardKey.Escape }, true)] // a key before it in the same frame does not hide it
+    [InlineData(new[] { KeyboardKey.Enter, KeyboardKey.Space, KeyboardKey.Delete }, false)]
+    [InlineData(new KeyboardKey[0], false)]
+    public void EscapeAndBackspaceAreTheBackKey(KeyboardKey[] pressed, bool back)
+    {
+        foreach (var key in pressed) device.Keys.Enqueue((int)key);
+
+        Read();
+
+        Assert.Equal(back, input.BackKeyDown);
+        Assert.Empty(device.Keys);
     }
 }

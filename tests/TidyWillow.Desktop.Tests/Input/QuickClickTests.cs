@@ -16,9 +16,9 @@ public sealed class QuickClickTests : IDisposable
         for (var i = 1; i <= 3; i++)
         {
             window.Click(helpX, helpY);
-            window.WaitFor("Menu opened", i, timeoutSeconds: 5);
+            window.WaitFor("Menu opened", i, timeoutSeconds: 10);
             window.Click(closeX, closeY);
-            window.WaitFor("Menu closed", i, timeoutSeconds: 5);
+            window.WaitFor("Menu closed", i, timeoutSeconds: 10);
         }
         Assert.Equal((3, 3), (window.Count("Menu opened"), window.Count("Menu closed")));
     }

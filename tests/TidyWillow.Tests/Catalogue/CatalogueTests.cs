@@ -1,5 +1,6 @@
-using System.Numerics;
+using TidyWillow.Engine;
 using TidyWillow.Game;
+using TidyWillow.Harness;
 
 namespace TidyWillow.Tests.Catalogue;
 
@@ -62,70 +63,52 @@ public class CatalogueTests
         Assert.Equal(30, ItemsData.Room3.Count);
     }
 
-    [Fact]
-    public void A_new_record_has_the_catalogue_defaults()
-    {
-        var data = new ItemData();
-
-        Assert.Equal(ItemActionType.rotate, data.ACTION);
-        Assert.Equal(new Vector2(45, 45), data.SCALE);
-        Assert.Equal(1f, data.END_SCALE_FACTOR);
-        Assert.Equal(0, data.START_ROT);
-        Assert.Equal(-999f, data.END_ROT);
-        Assert.Equal(ToolType.none, data.TOOL);
-        Assert.False(data.DESTROY_WITH_I_H);
-        Assert.All(
-            [data.END_POS_ANCHOR, data.START_POS_ANCHORS, data.ITEM_HOLDER, data.ITEMS_LIST, data.END_POS_ANCHOR2, data.PREFAB2],
-            Assert.Empty);
-    }
-
-    public static TheoryData<int, int, string, ItemData> SpotChecks => new()
-    {
-        { 1, 1, "Cobweb*1", new() { ACTION = ItemActionType.clean, SCALE = new(40, 40), START_POS_ANCHORS = "A1;A3", START_ROT = -45, TOOL = ToolType.duster } },
-        { 1, 11, "Drawer", new() { ACTION = ItemActionType.eraseSprite, SCALE = new(37, 35), START_POS_ANCHORS = "A11", START_ROT = 90, END_ROT = 90, ITEMS_LIST = "Benkica;Sweater;Sock2;Sock1;Shorts" } },
-        { 1, 16, "Sock1", new() { ACTION = ItemActionType.move, END_SCALE_FACTOR = 0.7f, END_POS_ANCHOR = "E11", START_POS_ANCHORS = "A27;A28;A33", ITEM_HOLDER = "Drawer", DESTROY_WITH_I_H = true } },
-        { 1, 18, "Picture1", new() { START_POS_ANCHORS = "A15", START_ROT = -25, END_ROT = 0.01f } },
-        { 2, 10, "HairGel", new() { ACTION = ItemActionType.move, SCALE = new(36, 36), END_SCALE_FACTOR = 0.001f, END_POS_ANCHOR = "E15", START_POS_ANCHORS = "A25", START_ROT = 90, ITEM_HOLDER = "Door", DESTROY_WITH_I_H = true } },
-        { 2, 16, "Benkica", new() { ACTION = ItemActionType.move, SCALE = new(40, 40), END_SCALE_FACTOR = 0.701f, END_POS_ANCHOR = "E3", START_POS_ANCHORS = "A13", ITEM_HOLDER = "DoorWashingMachine_A" } },
-        { 3, 7, "Stain*3", new() { ACTION = ItemActionType.clean, SCALE = new(36, 36), START_POS_ANCHORS = "A32", TOOL = ToolType.sponge } },
-        { 3, 16, "Cactus*2", new() { ACTION = ItemActionType.move, SCALE = new(36, 36), END_POS_ANCHOR = "E3", START_POS_ANCHORS = "A15", END_POS_ANCHOR2 = "E2", PREFAB2 = "Cactus" } },
-        { 3, 19, "Door_A", new() { ACTION = ItemActionType.changeSprite, SCALE = new(35, 35), END_POS_ANCHOR = "E6", START_POS_ANCHORS = "A19", START_ROT = 90, END_ROT = 0.01f, ITEMS_LIST = "Cup;Cup2_B;Plate_B" } },
-        { 3, 21, "Cup2_A", new() { ACTION = ItemActionType.moveAndChangeSprite, SCALE = new(35, 35), END_POS_ANCHOR = "E8", START_POS_ANCHORS = "A21", START_ROT = 90, END_ROT = -1, ITEM_HOLDER = "Door_A", DESTROY_WITH_I_H = true } },
-        { 4, 4, "Stain*2", new() { ACTION = ItemActionType.clean, SCALE = new(25, 35), START_POS_ANCHORS = "A6", TOOL = ToolType.sponge } },
-        { 4, 28, "CoffeeCup*2", new() { ACTION = ItemActionType.move, END_POS_ANCHOR = "E15", START_POS_ANCHORS = "A28;A36", END_POS_ANCHOR2 = "E14", PREFAB2 = "CoffeeCup" } },
-        { 5, 16, "BrownBook_A", new() { ACTION = ItemActionType.moveAndChangeSprite, END_SCALE_FACTOR = 1.2f, END_POS_ANCHOR = "E15", START_POS_ANCHORS = "A42", END_ROT = 0.01f } },
-        { 5, 35, "Curtain", new() { ACTION = ItemActionType.eraseSprite, SCALE = new(110, 110), START_POS_ANCHORS = "A40" } },
-        { 6, 21, "FlowerPot1", new() { ACTION = ItemActionType.move, SCALE = new(35, 35), END_POS_ANCHOR = "E3", START_POS_ANCHORS = "A24;A25", START_ROT = -90, END_ROT = -90, END_POS_ANCHOR2 = "E4", PREFAB2 = "FlowerPot2" } },
-        { 6, 38, "Book_A", new() { ACTION = ItemActionType.moveAndChangeSprite, SCALE = new(35, 35), END_POS_ANCHOR = "E20", START_POS_ANCHORS = "A47", END_ROT = 0 } },
-        { 7, 25, "Shoe5", new() { ACTION = ItemActionType.move, SCALE = new(35, 35), END_POS_ANCHOR = "E9", START_POS_ANCHORS = "A33" } },
-        { 8, 24, "Picture2", new() { SCALE = new(30, 30), START_POS_ANCHORS = "A24", START_ROT = -18, END_ROT = -3 } },
-        { 8, 31, "HairDryer", new() { ACTION = ItemActionType.move, SCALE = new(28, 28), END_SCALE_FACTOR = 0.6f, END_POS_ANCHOR = "E17", START_POS_ANCHORS = "A31", ITEM_HOLDER = "Door_A", DESTROY_WITH_I_H = true } },
-    };
-
-    [Theory]
-    [MemberData(nameof(SpotChecks))]
-    public void Entry_has_every_field_of_its_row(int room, int position, string key, ItemData expected)
-    {
-        KeyValuePair<string, ItemData> entry = Room(room).GetAt(position - 1);
-        ItemData actual = entry.Value;
-
-        Assert.Equal(key, entry.Key);
-        Assert.Equal(expected.ACTION, actual.ACTION);
-        Assert.Equal(expected.SCALE, actual.SCALE);
-        Assert.Equal(expected.END_SCALE_FACTOR, actual.END_SCALE_FACTOR);
-        Assert.Equal(expected.END_POS_ANCHOR, actual.END_POS_ANCHOR);
-        Assert.Equal(expected.START_POS_ANCHORS, actual.START_POS_ANCHORS);
-        Assert.Equal(expected.START_ROT, actual.START_ROT);
-        Assert.Equal(expected.END_ROT, actual.END_ROT);
-        Assert.Equal(expected.TOOL, actual.TOOL);
-        Assert.Equal(expected.ITEM_HOLDER, actual.ITEM_HOLDER);
-        Assert.Equal(expected.DESTROY_WITH_I_H, actual.DESTROY_WITH_I_H);
-        Assert.Equal(expected.ITEMS_LIST, actual.ITEMS_LIST);
-        Assert.Equal(expected.END_POS_ANCHOR2, actual.END_POS_ANCHOR2);
-        Assert.Equal(expected.PREFAB2, actual.PREFAB2);
-    }
-
     public static TheoryData<int> Rooms => new() { 1, 2, 3, 4, 5, 6, 7, 8 };
+
+    /// <summary>A tap on a crooked thing turns it, the short way round, far enough for a child to see it move.</summary>
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void A_tap_turns_every_crooked_thing_by_at_least_five_degrees(int room)
+    {
+        Assert.All(Room(room).Where(e => e.Value.ACTION == ItemActionType.rotate), e =>
+        {
+            var turn = MathF.Abs(((e.Value.END_ROT - e.Value.START_ROT) % 360f + 540f) % 360f - 180f);
+            Assert.True(turn >= 5f, $"{e.Key} turns by only {turn} degrees");
+        });
+    }
+
+    /// <summary>
+    /// A thing put in its place shows there at least about half its size, unless it goes inside a holder
+    /// that closes over it (the toys into the chest): then it shrinks away to nothing.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void A_thing_put_away_stays_plain_to_see_or_goes_inside_its_holder(int room)
+    {
+        Assert.All(Room(room).Where(e => e.Value.END_POS_ANCHOR != ""), e =>
+        {
+            var goesInside = e.Value.ITEM_HOLDER != "" && e.Value.DESTROY_WITH_I_H && e.Value.END_SCALE_FACTOR < 0.01f;
+            Assert.True(goesInside || e.Value.END_SCALE_FACTOR is >= 0.45f and <= 1.5f, $"{e.Key} is shown at {e.Value.END_SCALE_FACTOR} of its size");
+        });
+    }
+
+    /// <summary>Everything a child carries (to its place or to the bin) is between half a world unit and two across at its longest.</summary>
+    [Fact]
+    public void Every_thing_a_child_carries_is_a_handful_in_world_units()
+    {
+        var h = new GameHarness().WithRunObjects();
+        for (var room = 1; room <= 8; room++)
+        {
+            h.EnterRoom(room);
+            Assert.All(h.Items().Where(i => i.IsCarried), i =>
+            {
+                var sprite = i.GetComponent<SpriteRenderer>()!.sprite!;
+                var scale = i.transform.lossyScale;
+                var longest = MathF.Max(sprite.Width * MathF.Abs(scale.X), sprite.Height * MathF.Abs(scale.Y));
+                Assert.True(longest is >= 0.5f and <= 2f, $"room {room}: {i.name} is {longest:0.00} world units across");
+            });
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Rooms))]

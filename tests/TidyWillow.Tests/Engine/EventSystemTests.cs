@@ -119,6 +119,29 @@ public class EventSystemTests
         Assert.Equal(1, clicks);
     }
 
+    [Theory]
+    [InlineData(0f, 1)]     // let go where it was pressed: a tap
+    [InlineData(200f, 0)]   // slid off and let go beside it: no tap
+    [InlineData(-200f, 1)]  // slid off and back on before letting go: a tap
+    public void A_press_counts_as_a_tap_only_when_let_go_on_the_button(float slideCanvasUnits, int expectedClicks)
+    {
+        var (canvas, group) = Canvas();
+        group.blocksRaycasts = false;
+        var b = new SceneObject("Button", canvas);
+        b.AddComponent<RectLayout>().SizeDelta = new Vector2(120, 120);
+        b.AddComponent<UiImage>().raycastTarget = true;
+        var clicks = 0;
+        b.AddComponent<UiButton>().AddListener(() => clicks++);
+        h.Frame();
+
+        var on = h.CanvasToScreen(new(10, 10));
+        h.PressScreen(on);
+        h.MoveScreen(h.CanvasToScreen(new(10 + MathF.Abs(slideCanvasUnits), 10)));
+        h.ReleaseScreen(slideCanvasUnits > 0 ? h.CanvasToScreen(new(10 + slideCanvasUnits, 10)) : on);
+
+        Assert.Equal(expectedClicks, clicks);
+    }
+
     /// <summary>
     /// A switch or a touch screen may press and let go between two frames: every press and release
     /// counts, in the order it came ("P" press, "R" release, "M" a move far off the pillow, "|" a frame).

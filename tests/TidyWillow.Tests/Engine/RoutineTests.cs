@@ -59,6 +59,49 @@ public class RoutineTests
         Assert.Equal(1, w.Resumed);
     }
 
+    private sealed class StartsInUpdate : Component
+    {
+        public int Started { get; private set; } = -1;
+        public int Resumed { get; private set; } = -1;
+
+        protected override void Update()
+        {
+            if (Started >= 0) return;
+            Started = Time.frameCount;
+            StartRoutine(WaitNothing());
+        }
+
+        private IEnumerator WaitNothing()
+        {
+            yield return new WaitSeconds(0f);
+            Resumed = Time.frameCount;
+        }
+    }
+
+    [Fact]
+    public void A_wait_begun_during_a_frame_ends_in_a_later_frame_even_when_it_is_of_no_seconds()
+    {
+        var h = new EngineHarness();
+        var s = new SceneObject("S").AddComponent<StartsInUpdate>();
+        h.Frame(3);
+        Assert.Equal(s.Started + 1, s.Resumed);
+    }
+
+    [Fact]
+    public void A_routine_does_not_start_on_an_inactive_object()
+    {
+        var h = new EngineHarness();
+        var hidden = new SceneObject("Hidden");
+        var w = hidden.AddComponent<Waiter>();
+        h.Frame();
+        hidden.SetActive(false);
+
+        Assert.Null(w.StartRoutine(w.WaitFor(0f)));
+        h.Frame(3);
+        Assert.Equal(0, w.Resumed);
+        Assert.Equal(0, h.World.RoutineCount);
+    }
+
     [Fact]
     public void Routines_stop_by_name_by_handle_all_together_and_with_their_object()
     {
@@ -91,6 +134,16 @@ public class RoutineTests
         h.Seconds(0.5f);
         Assert.Equal(0, b.Resumed);
         Assert.Equal(0, h.World.RoutineCount);
+
+        // An object made inactive ends its routines; made active again, they do not come back.
+        var c = new SceneObject("C").AddComponent<Waiter>();
+        h.Frame();
+        c.StartRoutine("Forever");
+        c.sceneObject.SetActive(false);
+        h.Seconds(0.5f);
+        c.sceneObject.SetActive(true);
+        h.Seconds(0.5f);
+        Assert.Equal(0, c.Resumed);
     }
 
     private sealed class Nesting : Component
@@ -157,12 +210,35 @@ public class RoutineTests
         probe.CancelInvoke("Tick");
         h.Seconds(2f);
         Assert.Equal(3, journal.Count(j => j == "Tick"));
+
+        var gone = new SceneObject("Gone").AddComponent<Probe>();
+        gone.Journal = journal;
+        gone.InvokeRepeating("Tick", 0.5f, 0.5f);
+        SceneObject.Destroy(gone.sceneObject);
+        h.Seconds(2f);
+        Assert.Equal(3, journal.Count(j => j == "Tick")); // nor on an object destroyed
+    }
+
+    [Fact]
+    public void Repeating_calls_keep_to_their_period_when_the_frames_do_not_divide_it()
+    {
+        var h = new EngineHarness();
+        var journal = new List<string>();
+        var probe = new SceneObject("P").AddComponent<Probe>();
+        probe.Journal = journal;
+        h.Frame(1, 0.03f);
+        journal.Clear();
+
+        probe.InvokeRepeating("Tick", 0.1f, 0.1f);
+        h.Seconds(3f, 0.03f);
+
+        Assert.Equal(30, journal.Count(j => j == "Tick"));
     }
 
     [Fact]
     public void Messages_reach_every_component_that_has_the_operation_and_are_dropped_otherwise()
     {
-        _ = new EngineHarness();
+        var h = new EngineHarness();
         var journal = new List<string>();
         var obj = new SceneObject("Target");
         var a = obj.AddComponent<Probe>();
@@ -174,7 +250,14 @@ public class RoutineTests
         obj.SendMessage("Ping");
         obj.SendMessage("PingWith", 7);
         obj.SendMessage("NobodyHasThis", 1);
+        obj.SendMessage("Ping", "a value the operation does not take");
 
-        Assert.Equal(new[] { "a.Ping", "b.Ping", "a.Ping 7", "b.Ping 7" }, journal);
+        Assert.Equal(new[] { "a.Ping", "b.Ping", "a.Ping 7", "b.Ping 7", "a.Ping", "b.Ping" }, journal);
+
+        SceneObject.Destroy(obj);
+        h.Frame();
+        journal.Clear();
+        obj.SendMessage("Ping");
+        Assert.Empty(journal); // a destroyed object hears nothing
     }
 }

@@ -100,7 +100,7 @@ public sealed class DailyRewardsTests : IDisposable
         Assert.Equal(new[] { "10", "20", "30", "40", "50", "60", "70", "80", "90", "100" }, counted);
         Assert.False(PopUp.activeSelf);
         Assert.Equal(new[] { "ExitGame" }, EscapeButtonManager.EscapeButonFunctionStack);
-        Assert.Equal(nextDay.ToString(CultureInfo.CurrentCulture), Stored.GetString("VremeQuit"));
+        Assert.Equal("2025-03-05T08:30:00.0000000", Stored.GetString("VremeQuit"));
         Assert.Equal(1, Stored.GetInt("LevelReward"));
     }
 
@@ -112,8 +112,11 @@ public sealed class DailyRewardsTests : IDisposable
     [InlineData("2025-01-31 10:00", "2025-02-01 10:00", 1, 2)]
     [InlineData("2025-04-30 10:00", "2025-05-01 10:00", 3, 4)]
     [InlineData("2025-02-28 10:00", "2025-03-01 10:00", 2, 3)]
+    [InlineData("2024-02-29 10:00", "2024-03-01 10:00", 2, 3)] // a leap year
     [InlineData("2024-12-31 22:00", "2025-01-01 09:00", 5, 6)]
     [InlineData("2025-01-30 10:00", "2025-02-01 10:00", 3, 1)] // 31 January was missed
+    [InlineData("2025-01-31 10:00", "2025-02-02 10:00", 3, 1)] // 1 February was missed
+    [InlineData("2024-12-31 10:00", "2025-01-02 10:00", 3, 1)] // New Year's Day was missed
     [InlineData("2025-03-10 10:00", "2025-03-08 10:00", 2, 0)] // the clock set back
     [InlineData("2025-03-05 10:00", "2025-03-06 10:00", -3, 1)] // a damaged day of the streak counts as none
     [InlineData("2025-03-05 10:00", "2025-03-06 10:00", 9, 1)]
@@ -129,6 +132,182 @@ public sealed class DailyRewardsTests : IDisposable
         Assert.Equal(shownDay != 0, Shown);
         Assert.Equal(shownDay == 0 ? Array.Empty<int>() : new[] { shownDay }, LitDays());
         Assert.Equal(shownDay == 0 ? storedDay : shownDay, Stored.GetInt("LevelReward"));
+    }
+
+    /// <summary>The child plays on from the home screen: the play button to the map, there the back key and "yes" home again.</summary>
+    private static void ToTheMapAndHome(GameHarness h)
+    {
+        h.TapObject(SceneObject.Find("btnPlay")!);
+        h.Seconds(1f);
+        Assert.Equal("Map", SceneManager.ActiveSceneName);
+        h.BackKey();
+        h.Seconds(0.6f);
+        h.TapObject(SceneObject.Find("btnYes")!);
+        h.Seconds(1.5f);
+        Assert.Equal("Home", SceneManager.ActiveSceneName);
+    }
+
+    [Theory]
+    [InlineData(2, "collect")]
+    [InlineData(2, "back key")]
+    [InlineData(5, "collect")] // day 6's gift
+    [InlineData(5, "back key")]
+    public void However_the_calendar_leaves_the_same_day_shows_it_no_more_and_the_next_day_goes_on_from_it(int storedDay, string leaving)
+    {
+        var h = ComeBackAfterDay(storedDay);
+        var shownDay = storedDay + 1;
+        Assert.Equal(new[] { shownDay }, LitDays());
+        if (leaving == "collect") TapCollect(h);
+        else h.BackKey();
+        h.Seconds(2f);
+        Assert.False(PopUp.activeSelf);
+
+        ToTheMapAndHome(h);
+        h.Seconds(1f);
+        Assert.False(PopUp.activeSelf);
+        Assert.Equal(shownDay, Stored.GetInt("LevelReward"));
+        h.World.ApplicationQuit();
+
+        StartHome(new DateTime(2025, 3, 7, 9, 0, 0));
+        Assert.Equal(new[] { shownDay == 6 ? 1 : shownDay + 1 }, LitDays());
+    }
+
+    [Fact]
+    public void A_player_who_plays_on_past_midnight_is_counted_from_the_day_the_game_was_put_away()
+    {
+        var h = ComeBackAfterDay(2);
+        TapCollect(h);
+        h.Seconds(1.5f);
+        h.EnterRoom(1);
+        h.Frame();
+        Clock.Source = () => new DateTime(2025, 3, 7, 0, 10, 0);
+        h.World.ApplicationPause(true);
+
+        h = StartHome(new DateTime(2025, 3, 7, 9, 0, 0));
+        Assert.False(PopUp.activeSelf);
+        h.World.ApplicationQuit();
+        StartHome(new DateTime(2025, 3, 8, 9, 0, 0));
+        Assert.Equal(new[] { 4 }, LitDays());
+    }
+
+    [Fact]
+    public void The_back_key_during_the_count_sends_the_calendar_away_and_the_home_screen_answers_after_the_count()
+    {
+        var h = ComeBackAfterDay(2);
+        TapCollect(h);
+        h.Seconds(0.2f);
+        h.BackKey();
+        h.Seconds(2f);
+        Assert.False(PopUp.activeSelf);
+        Assert.Equal(new[] { "ExitGame" }, EscapeButtonManager.EscapeButonFunctionStack);
+
+        h.TapObject(SceneObject.Find("btnPlay")!);
+        h.Seconds(1f);
+        Assert.Equal("Map", SceneManager.ActiveSceneName);
+    }
+
+    [Fact]
+    public void A_calendar_left_waiting_behind_the_rate_question_uses_up_no_day()
+    {
+        var h = ComeBackAfterDay(2, startCount: 6);
+        Assert.Equal("PopUpRate", MenuManager.activeMenu);
+        Assert.Equal(2, Stored.GetInt("LevelReward"));
+        h.World.ApplicationQuit();
+
+        StartHome(new DateTime(2025, 3, 7, 9, 0, 0));
+        Assert.True(Shown);
+        Assert.Equal(new[] { 3 }, LitDays());
+        Assert.Equal(3, Stored.GetInt("LevelReward"));
+    }
+
+    [Theory]
+    [InlineData(5, 2, 6, 3)] // left yesterday on day 2, back later the same day: day 3
+    [InlineData(3, 4, 6, 1)] // a day was missed before: the owed calendar starts over at day 1
+    [InlineData(3, 4, 7, 1)] // and the next day it is still day 1 that shows
+    public void A_calendar_left_unseen_behind_the_rate_question_shows_at_the_next_start_and_then_no_more_that_day(int leftOn, int storedDay, int backOn, int shownDay)
+    {
+        QuitFrom("Map", new DateTime(2025, 3, leftOn, 9, 0, 0));
+        var settings = Stored;
+        settings.SetInt("LevelReward", storedDay);
+        settings.SetInt("appStartedNumber", 6);
+        settings.Save();
+        var h = StartHome(new DateTime(2025, 3, 6, 9, 0, 0));
+        Assert.Equal("PopUpRate", MenuManager.activeMenu);
+        h.World.ApplicationQuit();
+
+        h = StartHome(new DateTime(2025, 3, backOn, 18, 0, 0));
+        Assert.True(Shown);
+        Assert.Equal(new[] { shownDay }, LitDays());
+        TapCollect(h);
+        h.Seconds(2f);
+        Assert.Equal(shownDay, Stored.GetInt("LevelReward"));
+        h.World.ApplicationQuit();
+
+        StartHome(new DateTime(2025, 3, backOn, 20, 0, 0));
+        Assert.False(PopUp.activeSelf);
+        Assert.Equal(shownDay, Stored.GetInt("LevelReward"));
+    }
+
+    [Theory]
+    [InlineData("dz-BT", "dz-BT")] // its time has words that its own reader does not take back
+    [InlineData("en-US", "de-DE")] // the family changed the computer's language overnight
+    [InlineData("ar-SA", "fr-FR")] // another calendar of years on the way out
+    [InlineData("fa-IR", "th-TH")]
+    [InlineData("de-DE", "")]
+    public void The_exit_time_reads_back_whatever_language_wrote_it_or_reads_it(string writer, string reader)
+    {
+        CultureInfo.CurrentCulture = new CultureInfo(writer);
+        QuitFrom("Map", new DateTime(2025, 3, 31, 22, 30, 0, DateTimeKind.Local));
+        var settings = Stored;
+        settings.SetInt("LevelReward", 4);
+        settings.Save();
+
+        CultureInfo.CurrentCulture = new CultureInfo(reader);
+        StartHome(new DateTime(2025, 4, 1, 7, 0, 0, DateTimeKind.Local));
+        Assert.True(Shown);
+        Assert.Equal(new[] { 5 }, LitDays());
+    }
+
+    [Theory]
+    [InlineData("de-DE", "28.03.2025 21:00:00")] // an older version wrote the machine's language
+    [InlineData("en-US", "2025-03-28T02:00:00.0000000+14:00")] // left far east of here: the day seen there counts
+    public void An_exit_time_kept_by_an_older_version_or_another_time_zone_counts_by_its_own_day(string language, string written)
+    {
+        CultureInfo.CurrentCulture = new CultureInfo(language);
+        var settings = Stored;
+        settings.SetString("VremeQuit", written);
+        settings.SetInt("LevelReward", 4);
+        settings.Save();
+
+        StartHome(new DateTime(2025, 3, 29, 9, 0, 0));
+        Assert.True(Shown);
+        Assert.Equal(new[] { 5 }, LitDays());
+    }
+
+    /// <summary>Left on the last day of each month of 2025, or on the day before it, and back on the first of the next.</summary>
+    public static TheoryData<DateTime, int> MonthEnds()
+    {
+        int[] days = { 31, 28, 31, 30, 31, 30, 31, 31, 30, 31, 30, 31 };
+        var rows = new TheoryData<DateTime, int>();
+        for (var month = 1; month <= 12; month++)
+        {
+            rows.Add(new DateTime(2025, month, days[month - 1], 18, 0, 0), 4);
+            rows.Add(new DateTime(2025, month, days[month - 1] - 1, 18, 0, 0), 1);
+        }
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(MonthEnds))]
+    public void From_a_month_s_last_day_the_first_of_the_next_goes_on_and_from_the_day_before_it_starts_over(DateTime left, int shownDay)
+    {
+        QuitFrom("Map", left);
+        var settings = Stored;
+        settings.SetInt("LevelReward", 3);
+        settings.Save();
+
+        StartHome(new DateTime(left.Year, left.Month, 1, 9, 0, 0).AddMonths(1));
+        Assert.Equal(new[] { shownDay }, LitDays());
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using TidyWillow.Content;
 using TidyWillow.Engine;
 using TidyWillow.Game;
 using TidyWillow.Harness;
@@ -23,7 +22,8 @@ public sealed class RateAppTests
             GrownUp.PassGate(h);
 
             var page = Assert.Single(opened);
-            Assert.Equal(HomeSceneBuilder.StoreAddress, page.ToString());
+            Assert.Equal("https", page.Scheme);
+            Assert.Equal("com.tidywillowrooms", System.Web.HttpUtility.ParseQueryString(page.Query)["id"]); // the game's store page
             Assert.Equal(0, Settings.GetInt("alreadyRated"));
             Assert.True(SceneObject.Find("PopUpRate") is not null, "the rate pop-up closed");
         }

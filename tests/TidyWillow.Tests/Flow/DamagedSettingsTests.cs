@@ -49,6 +49,9 @@ public sealed class DamagedSettingsTests : IDisposable
         { "nested objects", Utf8("{\"TUTORIAL\": 1, \"Profile\": {\"name\": \"Mia\", \"rooms\": [1, 2, {\"x\": null}]}}"), false, 1, "Profile" },
         { "a newer game's keys", Utf8("{\"TUTORIAL\": 1, \"ParentsGate\": 0, \"Volume\": 0.8}"), false, 1, "Volume" },
         { "many keys", Utf8("{" + string.Join(",", Enumerable.Range(0, 5000).Select(i => $"\"k{i}\": {i}")) + ", \"TUTORIAL\": 1}"), false, 1, "k4999" },
+        { "beyond a megabyte", Utf8("{\"TUTORIAL\": 1, \"Notes\": \"" + new string('x', 1_048_576) + "\"}"), true, 0, null },
+        // Indented, as the game writes, these would be beyond a megabyte.
+        { "just under a megabyte", Utf8("{" + string.Join(",", Enumerable.Range(0, 20_000).Select(i => $"\"k{i}\":\"{i,38}\"")) + ",\"TUTORIAL\":1}"), false, 1, "k19999" },
     };
 
     [Theory]

@@ -49,6 +49,46 @@ public class RoomFlowTests
         Assert.Equal("27", h.Room.txtAllTasks.text);
     }
 
+    [Fact]
+    public void The_next_room_gives_the_three_hints_back()
+    {
+        var h = new GameHarness().WithRunObjects().EnterRoom(1);
+        h.Seconds(2.1f);
+        var hintButton = SceneObject.Find("HUD/btnHints")!;
+        for (var i = 0; i < 3; i++)
+        {
+            h.TapObject(hintButton);
+            h.Seconds(2.7f);
+        }
+        Assert.False(h.Room.imgHintsLeft.enabled); // no badge: the free hints are used up
+        new Player(h).TidyRoom();
+        h.TapObject(h.Room.PopUpLevelCompleted.transform.Find("AnimationHolder/Body/btnNextLevelClick")!.sceneObject);
+        h.Seconds(2.1f);
+
+        Assert.Equal(2, RoomScene.selectedRoom);
+        Assert.True(h.Room.imgHintsLeft.enabled);
+        Assert.Same(h.Room.hintsLeft[3], h.Room.imgHintsLeft.sprite);
+        h.TapObject(SceneObject.Find("HUD/btnHints")!);
+        Assert.True(h.Room.HintBg.sceneObject.activeSelf && h.Room.HintBg.alpha == 1f);
+        Assert.Equal("2", h.Room.txtHintsLeft.text);
+    }
+
+    [Fact]
+    public void Clearing_the_last_room_shows_the_win_card_not_the_level_completed_one()
+    {
+        var h = new GameHarness().WithRunObjects();
+        GameData.LastLevel = 8;
+        h.EnterRoom(8);
+        h.Seconds(2.1f);
+        new Player(h).TidyRoom();
+
+        Assert.Equal("39", h.Room.txtCompletedTasks.text);
+        Assert.True(h.Room.PopUpWIN.activeSelf);
+        Assert.False(h.Room.PopUpLevelCompleted.activeSelf);
+        Assert.Equal("PopUpWIN", MenuManager.activeMenu);
+        Assert.Equal(8, GameData.LastLevel);
+    }
+
     [Theory]
     [InlineData("btnReplayClick", "Room")]
     [InlineData("btnHomeClick", "Map")]

@@ -192,6 +192,20 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Equal("Home", SceneManager.ActiveSceneName);
     }
 
+    [Theory]
+    [InlineData(2147483646)]
+    [InlineData(2147483647)]
+    public void The_start_count_stops_at_its_largest_value(int stored)
+    {
+        // Rated already, so the count is never set back and only goes up.
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(SettingsPath, $"{{\"appStartedNumber\": {stored}, \"alreadyRated\": 1}}");
+        StartRun().World.ApplicationQuit();
+        Assert.Equal(2147483647, StoredSettings.Open(SettingsPath).GetInt("appStartedNumber"));
+        StartRun().World.ApplicationQuit();
+        Assert.Equal(2147483647, StoredSettings.Open(SettingsPath).GetInt("appStartedNumber"));
+    }
+
     [Fact]
     public void The_sixth_start_offers_the_rate_pop_up_and_the_back_key_closes_it()
     {

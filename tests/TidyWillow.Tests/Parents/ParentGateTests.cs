@@ -79,6 +79,81 @@ public sealed class ParentGateTests
     }
 
     [Fact]
+    public void A_gate_closed_half_way_starts_afresh_when_opened_again()
+    {
+        var h = Home();
+        TapGear(h);
+        var asked = GrownUp.AskedDigits();
+        GrownUp.TapKey(h, asked[0]);
+        GrownUp.TapKey(h, Enumerable.Range(0, 10).First(d => d != asked[1]));
+        var marks = GrownUp.Gate().GetComponent<ParentGate>()!.imgEntered;
+        Assert.Equal(1, marks.Count(m => m.enabled)); // one number entered shows one mark
+        h.TapObject(SceneObject.Find("PopUpParentGate/AnimationHolder/Body/btnClose")!);
+        h.Seconds(0.6f);
+
+        TapGear(h);
+        Assert.DoesNotContain(marks, m => m.enabled);
+        asked = GrownUp.AskedDigits();
+        var wrong = Enumerable.Range(0, 10).First(d => d != asked[0]);
+        GrownUp.TapKey(h, wrong);
+        GrownUp.TapKey(h, wrong);
+        Assert.True(Panel(ParentGate.PanelName).activeSelf); // the earlier wrong tap no longer counts
+        foreach (var d in asked) GrownUp.TapKey(h, d);
+        h.Seconds(0.6f);
+        Assert.True(Panel(ParentsCorner.PanelName).activeSelf);
+    }
+
+    [Fact]
+    public void A_wrong_key_flashes_and_the_numbers_jump_while_what_was_entered_stays()
+    {
+        var h = Home();
+        TapGear(h);
+        var asked = GrownUp.AskedDigits();
+        var wrong = Enumerable.Range(0, 10).First(d => !asked.Contains(d));
+        UiImage Key(int digit) => GrownUp.Gate().transform.Find($"AnimationHolder/Body/Key{digit}")!.sceneObject.GetComponent<UiImage>()!;
+        var numbers = GrownUp.Gate().transform.Find("AnimationHolder/Body/Numbers/TextNumbers")!;
+        GrownUp.TapKey(h, asked[0]);
+
+        GrownUp.TapKey(h, wrong);
+        var highest = 0f;
+        var flashed = 0;
+        var othersWhite = true;
+        for (var i = 0; i < 40; i++)
+        {
+            h.Frame();
+            highest = MathF.Max(highest, numbers.localPosition.Y);
+            if (Key(wrong).color != Color.White) flashed++;
+            othersWhite &= Enumerable.Range(0, 10).Where(d => d != wrong).All(d => Key(d).color == Color.White);
+        }
+        Assert.True(highest > 20f, $"the numbers rose only {highest}");
+        Assert.InRange(flashed, 10, 30);
+        Assert.True(othersWhite);
+        Assert.Equal(Color.White, Key(wrong).color);
+        Assert.Equal(0f, numbers.localPosition.Y, 2);
+
+        // The wrong tap took nothing away: the other two numbers still open the corner.
+        GrownUp.TapKey(h, asked[1]);
+        GrownUp.TapKey(h, asked[2]);
+        h.Seconds(0.6f);
+        Assert.True(Panel(ParentsCorner.PanelName).activeSelf);
+    }
+
+    [Fact]
+    public void A_key_flashing_when_the_third_wrong_tap_closes_the_gate_is_itself_at_the_next_opening()
+    {
+        var h = Home();
+        TapGear(h);
+        var wrong = Enumerable.Range(0, 10).First(d => !GrownUp.AskedDigits().Contains(d));
+        for (var i = 0; i < 3; i++) GrownUp.TapKey(h, wrong);
+        h.Seconds(0.3f);
+        Assert.False(Panel(ParentGate.PanelName).activeSelf);
+
+        h.TapObject(SceneObject.Find("btnParents")!);
+        Assert.All(Enumerable.Range(0, 10), d =>
+            Assert.Equal(Color.White, GrownUp.Gate().transform.Find($"AnimationHolder/Body/Key{d}")!.sceneObject.GetComponent<UiImage>()!.color));
+    }
+
+    [Fact]
     public void The_back_key_closes_the_gate_and_then_the_corner_like_any_pop_up()
     {
         var h = Home();

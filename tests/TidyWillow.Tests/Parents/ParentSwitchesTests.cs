@@ -231,7 +231,7 @@ public sealed class ParentSwitchesTests
         var player = new Player(h);
         var rocket = h.Item("Rocket");
         var home = GameHarness.Xy(rocket.EndPosition!.position);
-        var away = home + new Vector2(rocket.SnapItemOffset * 1.4f, 0f);
+        var away = home + new Vector2(1.6f, 0f); // world units: past the usual reach, inside half as far again
         // A first drop too far from its place misses; the second, as far, lands only with the longer reach.
         foreach (var _ in new[] { 1, 2 })
         {
@@ -241,17 +241,25 @@ public sealed class ParentSwitchesTests
         Assert.Equal(placed, rocket.transform.parent == rocket.EndPosition);
     }
 
-    [Fact]
-    public void Without_easy_touch_a_tap_on_a_thing_that_belongs_somewhere_lifts_nothing()
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)] // the first room's lessons teach the drag, easy touch or not
+    public void Without_easy_touch_or_during_the_lessons_a_tap_on_a_thing_that_belongs_somewhere_lifts_nothing(int easy, bool lessons)
     {
-        var h = Room(1);
+        var h = Game(("ParentsEasyTouch", easy)).EnterRoom(1, tutorialDone: !lessons);
+        h.Seconds(lessons ? 4f : 2.1f); // the first lesson has shown the duster and waits for the child
         var player = new Player(h);
         var rocket = h.Item("Rocket");
         Tap(h, h.WorldToScreen(player.TouchPoint(rocket.sceneObject)));
         Tap(h, Screen(h, rocket.EndPosition!));
         h.Seconds(1f);
-        Assert.Null(SceneObject.Find("GLOW")!.GetComponent<Glow>()!.ActiveItem);
+        var glow = SceneObject.Find("GLOW")!.GetComponent<Glow>()!;
+        Assert.Null(glow.ActiveItem);
+        Assert.NotSame(rocket.EndPosition, rocket.transform.parent);
         Assert.Equal(0, GameData.CompletedTasks);
+
+        Tap(h, Screen(h, SceneObject.Find("Tool01Mask")!.GetComponentInChildren<CleaningTool>()!.transform));
+        Assert.Null(glow.ActiveItem); // nor a tool
     }
 
     // ---- idle nudge ----
@@ -294,23 +302,28 @@ public sealed class ParentSwitchesTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void Calm_shows_no_sparkles_and_plays_the_music_at_half(int calm)
+    public void Calm_shows_no_sparkles_pulses_the_counter_a_third_as_much_and_plays_the_music_at_half(int calm)
     {
         Room(1);
         var musicLevel = SoundManager.Instance!.gameplayMusic!.volume;
         var h = Room(1, ("ParentsCalm", calm));
         Assert.Equal(musicLevel * (calm == 1 ? 0.5f : 1f), SoundManager.Instance!.gameplayMusic!.volume, 4);
 
-        var player = new Player(h);
-        player.DragHome(h.Item("Rocket"));
+        var rocket = h.Item("Rocket");
+        var grab = new Player(h).TouchPoint(rocket.sceneObject);
+        h.DragWorld(grab, Player.Center(rocket.EndPosition!.sceneObject) + grab - Player.Center(rocket.sceneObject));
         var systems = h.Room.psController;
         var sparkled = false;
-        for (var i = 0; i < 30; i++)
+        var counterGrew = 0f;
+        for (var i = 0; i < 60; i++)
         {
             h.Frame();
             sparkled |= new[] { systems.PS1, systems.PS2, systems.PS3 }.Any(ps => ps.isPlaying);
+            counterGrew = MathF.Max(counterGrew, h.Room.animTasks.transform.localScale.X - 1f);
         }
         Assert.Equal(calm == 0, sparkled);
+        if (calm == 0) Assert.InRange(counterGrew, 0.15f, 0.19f);
+        else Assert.InRange(counterGrew, 0.04f, 0.07f);
         Assert.Equal(1, GameData.CompletedTasks);
     }
 

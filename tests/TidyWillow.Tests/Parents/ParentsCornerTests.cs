@@ -67,6 +67,27 @@ public sealed class ParentsCornerTests : IDisposable
     }
 
     [Fact]
+    public void The_corner_shows_the_games_version_in_small_letters_at_its_top_right_inside_the_board()
+    {
+        Corner();
+        var label = SceneObject.Find("PopUpParents/AnimationHolder/Body/VersionLabel")!;
+        var text = label.GetComponent<UiText>()!;
+        Assert.Equal("version 1.0.0", text.text);
+        Assert.True(text.fontSize < Row("Calm").transform.Find("Label")!.sceneObject.GetComponent<UiText>()!.fontSize / 1.5f);
+
+        var board = SceneObject.Find("PopUpParents/AnimationHolder/Body")!.GetComponent<RectLayout>()!;
+        var (min, max) = label.GetComponent<RectLayout>()!.LocalRect;
+        foreach (var corner in new[] { min, max, new Vector2(min.X, max.Y), new Vector2(max.X, min.Y) })
+        {
+            var world = label.transform.TransformPoint(new Vector3(corner, 0f));
+            Assert.True(board.Contains(new Vector2(world.X, world.Y)), $"the version's corner {corner} is off the board");
+            // The board's cream face ends 34 units inside its sides and 80 below its top; the title's ribbon spans x -390..390.
+            var onBoard = board.transform.InverseTransformPoint(world);
+            Assert.True(onBoard.X is > 390f and < 766f && onBoard.Y is > 300f and < 390f, $"the version's corner {corner} is not on the face's top right ({onBoard})");
+        }
+    }
+
+    [Fact]
     public void Dragging_a_volume_slider_sets_its_level_and_the_music_follows_at_once()
     {
         var h = Corner();

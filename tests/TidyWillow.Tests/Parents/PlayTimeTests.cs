@@ -86,7 +86,7 @@ public sealed class PlayTimeTests
         h.EnterRoom(1);
         h.Seconds(2.1f);
         SceneObject.FindFirst<PlayTimeLimit>()!.playedSeconds = 600f;
-        h.Seconds(PlayTimeLimit.FinishingSeconds - 5f);
+        h.Seconds(295f); // five minutes to finish the room, less five seconds
         Assert.False(Card().activeSelf);
         h.Seconds(6f);
         Assert.True(Card().activeSelf);

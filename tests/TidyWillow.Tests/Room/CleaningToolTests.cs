@@ -138,6 +138,22 @@ public class CleaningToolTests
     }
 
     [Theory]
+    [InlineData(0.9f, true)]
+    [InlineData(1.0f, false)]
+    public void A_tool_wipes_the_dirt_it_is_dropped_within_nine_tenths_of_a_unit_of(float fromTheMiddle, bool wiped)
+    {
+        var h = Room1();
+        var cobweb = Dirt(h, "Cobweb")[0];
+
+        Carry(h, Tool(1), Xy(cobweb.transform.position) + new Vector2(fromTheMiddle, 0f));
+        h.Seconds(2.5f);
+
+        Assert.Equal(wiped, cobweb.sceneObject.IsDestroyed);
+        Assert.Equal(wiped ? 1 : 0, GameData.CompletedTasks);
+        Assert.Equal(wiped ? 0 : 1, h.World.Audio.HeardCount("Error"));
+    }
+
+    [Theory]
     [InlineData(1, "Cobweb", -0.2f, 0f, 0.6f)]
     [InlineData(2, "Dirt", 0f, 0.3f, 0.6f)]
     [InlineData(3, "Stain", 0f, 0f, 0.6f)]
@@ -273,6 +289,9 @@ public class CleaningToolTests
         AssertAt(brush.StartPosition, brush.transform.position);
         Assert.Equal(2, RoomScene.ToolActionsLeft[1]);
         Assert.Equal(sockAt, HoldAt(h, sockAt, Vector2.Zero, sock));
+        var picture = h.Item("Picture1");
+        h.TapWorld(new Player(h).TouchPoint(picture.sceneObject));
+        Assert.False(picture.bTaskCompleted); // nor a crooked picture turned
         Assert.Equal(1, CleaningTool.activeToolNo);
         Assert.Equal(clicks, h.World.Audio.HeardCount("ToolClick"));
 

@@ -151,6 +151,41 @@ public class HintTests
         Assert.Equal(0, GameData.HintsLeft);
     }
 
+    /// <summary>An advertising service whose video comes and goes as the test says.</summary>
+    private sealed class ComingAndGoingVideos : OfflineAdsService
+    {
+        public bool Offers;
+
+        public override bool IsRewardedVideoAvailable() => Offers;
+    }
+
+    [Theory]
+    [InlineData(false, "ui/hint_off")]
+    [InlineData(true, "ui/hint_video")]
+    public void Once_the_free_hints_are_gone_the_bulb_shows_the_video_badge_only_while_a_video_is_offered(bool offers, string look)
+    {
+        var ads = new ComingAndGoingVideos { Offers = offers };
+        var h = Play(ads);
+        UseFreeHints(h);
+        Assert.Equal(look, ButtonLook(h).sprite!.ArtKey);
+
+        // The service changes its mind: the bulb follows within the frame.
+        ads.Offers = !offers;
+        h.Frame();
+        Assert.Equal(offers ? "ui/hint_off" : "ui/hint_video", ButtonLook(h).sprite!.ArtKey);
+        ads.Offers = offers;
+        h.Frame();
+        Assert.Equal(look, ButtonLook(h).sprite!.ArtKey);
+
+        // What a press does is as before: a video when one is offered, else an interstitial.
+        Assert.True(h.Room.btnHintsLeft.interactable);
+        h.TapObject(HintButton);
+        Assert.Equal(offers ? 1 : 0, ads.RewardedRequests);
+        Assert.Equal(offers ? 0 : 1, ads.InterstitialRequests);
+        Assert.Equal(0, GameData.HintsLeft);
+        Assert.Equal(look, ButtonLook(h).sprite!.ArtKey);
+    }
+
     [Fact]
     public void Two_watched_videos_give_two_long_hints_and_then_the_button_is_off()
     {
@@ -166,9 +201,8 @@ public class HintTests
         Assert.Equal("3", countdown.text);
         Assert.False(h.Room.bHintActivated);
         WatchToTheEnd(h);
-        Assert.Contains("Completed True", h.LogLines);
         Assert.Contains("Completed True", SceneObject.Find("AdsDebugLog/Text")!.GetComponent<UiText>()!.text);
-        Assert.Contains("GOTOV VIDEO", h.LogLines);
+        Assert.True(HintShown(h)); // the hint shows as soon as the video ends
         Assert.Equal(1, h.Room.videoBonusHints);
         Assert.Equal("", h.Room.menuWatchVideoName);
         Assert.True(h.Room.btnHintsLeft.interactable);
@@ -208,8 +242,7 @@ public class HintTests
         h.TapObject(SceneObject.Find("DebugAdCard/Panel/btnClose")!);
 
         Assert.Null(SceneObject.Find("DebugAdCard"));
-        Assert.Contains("Completed False", h.LogLines);
-        Assert.Contains("ERROR HintsButton", h.LogLines);
+        Assert.Contains("Completed False", SceneObject.Find("AdsDebugLog/Text")!.GetComponent<UiText>()!.text);
         Assert.True(RoomScene.bPause);
         Assert.Equal("", h.Room.menuWatchVideoName);
         Assert.Equal(0, h.Room.videoBonusHints);

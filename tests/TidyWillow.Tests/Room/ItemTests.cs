@@ -51,7 +51,6 @@ public class ItemTests
     {
         var h = Play(1);
         var rocket = h.Item("Rocket");
-        var scale = rocket.transform.localScale;
         DragItem(h, rocket, Xy(rocket.EndPosition!.position));
         Assert.True(RoomScene.bTaskAnim);
         h.Seconds(1f);
@@ -59,7 +58,7 @@ public class ItemTests
         Assert.Same(rocket.EndPosition, rocket.transform.parent);
         Assert.Equal(Vector3.Zero, rocket.transform.localPosition);
         Assert.Equal(90f, rocket.transform.rotation, 3);
-        Assert.Equal(scale * rocket.endScaleFactor, rocket.transform.localScale);
+        Assert.Equal(new Vector3(35f, 35f, 1f), rocket.transform.localScale); // its own size: it does not shrink in its place
         Assert.Equal("Default", rocket.GetComponent<SpriteRenderer>()!.sortingLayerName);
         Assert.False(rocket.enabled);
         Assert.False(rocket.GetComponent<Collider2D>()!.enabled);
@@ -74,7 +73,6 @@ public class ItemTests
         var h = Play(1);
         var pillow = h.Item("Pillow_A");
         var anchor = pillow.EndPosition!;
-        var scale = pillow.transform.localScale;
         DragItem(h, pillow, Xy(anchor.position));
         h.Seconds(1f);
 
@@ -82,7 +80,7 @@ public class ItemTests
         var tidy = Assert.Single(anchor.Children).sceneObject;
         Assert.Equal("Pillow_B", tidy.name);
         Assert.Equal(Vector3.Zero, tidy.transform.localPosition);
-        Assert.Equal(scale * pillow.endScaleFactor, tidy.transform.localScale);
+        Assert.Equal(new Vector3(35f, 35f, 1f), tidy.transform.localScale); // as big as the untidy pillow was
         Assert.Equal(0.01f, tidy.transform.rotation, 4);
         Assert.True(tidy.GetComponent<SpriteRenderer>()!.enabled);
         Assert.False(tidy.GetComponent<Item>()!.enabled);
@@ -151,15 +149,20 @@ public class ItemTests
     }
 
     [Theory]
+    [InlineData("room starting")]
     [InlineData("flying back")]
     [InlineData("tool in the hand")]
     [InlineData("pop-up open")]
     public void A_drag_that_begins_at_the_wrong_moment_does_nothing(string moment)
     {
-        var h = Play(1);
+        // The first two seconds of a room it stands still.
+        var h = moment == "room starting" ? new GameHarness().WithRunObjects().EnterRoom(1) : Play(1);
         var candle = h.Item("Candle");
         switch (moment)
         {
+            case "room starting":
+                h.Seconds(0.5f);
+                break;
             case "flying back":
                 DragItem(h, candle, AwayPoint(candle));
                 break;
@@ -319,9 +322,9 @@ public class ItemTests
     }
 
     [Theory]
-    [InlineData(-0.01f, true)]
-    [InlineData(0.01f, false)]
-    public void Rubbish_goes_in_the_bin_only_when_let_go_within_the_bins_reach(float beyondReach, bool thrownAway)
+    [InlineData(0.45f, true)]
+    [InlineData(0.55f, false)]
+    public void Rubbish_goes_in_the_bin_when_let_go_within_half_a_unit_of_it(float fromTheBinsEdge, bool thrownAway)
     {
         var h = Play(4);
         var apple = h.Items().First(i => i.itemActionType == ItemActionType.dispose);
@@ -330,9 +333,9 @@ public class ItemTests
         var box = bin.GetComponent<BoxCollider2D>()!;
         var scale = bin.transform.lossyScale;
         var at = apple.transform.position;
-        // The bin's left edge just inside or just outside the reach, level with the rubbish.
+        // The bin's left edge this many world units to the right of the rubbish, level with it.
         bin.transform.position = new Vector3(
-            at.X + Item.BinReach + beyondReach + (box.size.X / 2f - box.offset.X) * scale.X,
+            at.X + fromTheBinsEdge + (box.size.X / 2f - box.offset.X) * scale.X,
             at.Y - box.offset.Y * scale.Y,
             bin.transform.position.Z);
         Release(h);
@@ -349,6 +352,7 @@ public class ItemTests
     {
         var h = Play(1);
         var picture = h.Item("Picture1");
+        var touched = h.WorldToScreen(new Player(h).TouchPoint(picture.sceneObject));
         var angles = new List<float>();
 
         Tap(h, picture);
@@ -367,6 +371,7 @@ public class ItemTests
         Assert.Equal(1, GameData.CompletedTasks);
         Assert.False(picture.enabled);
         Assert.False(Item.bCleaning);
+        Assert.NotEqual(picture.sceneObject, h.World.Events.HitTest(touched)); // a straight picture takes no more touches
     }
 
     [Theory]
@@ -429,6 +434,7 @@ public class ItemTests
         var h = Play(1);
         var drawer = h.Item("Drawer");
         string[] clothes = { "Sweater", "Benkica", "Sock2", "Sock1", "Shorts" };
+        var widthOnTheFloor = clothes.ToDictionary(c => c, c => h.Item(c).transform.lossyScale.X);
 
         foreach (var name in clothes[..4]) DragItem(h, h.Item(name), Xy(h.Item(name).EndPosition!.position));
         h.Seconds(1f);
@@ -443,6 +449,8 @@ public class ItemTests
         h.Seconds(1f);
         var inside = drawer.transform.Children.Select(c => c.sceneObject).ToList();
         Assert.Equal(clothes.OrderBy(c => c), inside.Select(o => o.name).OrderBy(c => c));
+        // Folded in the drawer: the sweater at six tenths of its size, the others at seven.
+        Assert.All(inside, o => Assert.Equal(o.name == "Sweater" ? 0.6f : 0.7f, o.transform.lossyScale.X / widthOnTheFloor[o.name], 3));
 
         Tap(h, drawer);
         h.Seconds(0.5f);

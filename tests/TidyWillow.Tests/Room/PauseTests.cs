@@ -23,6 +23,9 @@ public class PauseTests
 
     private static int Clicks(GameHarness h) => h.World.Audio.HeardCount("ButtonClick");
 
+    /// <summary>Where the in-room menu stands across the screen, in canvas units: 860 slid in, 1100 out past the right edge.</summary>
+    private static float MenuX() => SceneObject.Find("HUD/MoreOptionsMenu")!.GetComponent<RectLayout>()!.anchoredPosition.X;
+
     /// <summary>Taps the menu button and lets the menu slide in.</summary>
     private static void OpenMenu(GameHarness h)
     {
@@ -95,8 +98,8 @@ public class PauseTests
         Assert.Equal(Vector3.One, h.Room.BtnMenuBG.transform.localScale);
         Assert.Equal(2, Clicks(h));
         Assert.True(h.Room.PopUpPause.activeSelf);
-        h.Frame();
-        Assert.Equal("Hide", h.Room.animMoreOptionsMenu.CurrentStateName);
+        h.Seconds(0.4f);
+        Assert.Equal(1100f, MenuX(), 1); // slid out past the right edge
     }
 
     [Fact]
@@ -137,10 +140,9 @@ public class PauseTests
         Assert.True(RoomScene.bMoreOptionsMenu);
         h.Seconds(0.2f);
         Assert.False(RoomScene.bMoreOptionsMenu);
-        Assert.Single(h.LogLines, l => l == "HIDE MORE OPTIONS");
         Assert.Equal(Vector3.One, h.Room.BtnMenuBG.transform.localScale);
-        h.Frame();
-        Assert.Equal("Hide", h.Room.animMoreOptionsMenu.CurrentStateName);
+        h.Seconds(0.4f);
+        Assert.Equal(1100f, MenuX(), 1); // slid out past the right edge
     }
 
     [Fact]
@@ -162,7 +164,7 @@ public class PauseTests
     }
 
     [Fact]
-    public void Two_quick_presses_open_and_close_the_menu_and_nothing_hides_it_later()
+    public void Two_quick_presses_open_and_close_the_menu_and_opened_again_it_stays_its_full_five_seconds()
     {
         var h = Play();
         h.TapObject(Hud("btnMenu"));
@@ -170,9 +172,16 @@ public class PauseTests
         Assert.False(RoomScene.bMoreOptionsMenu);
         Assert.Equal(Vector3.One, h.Room.BtnMenuBG.transform.localScale);
         Assert.Equal(2, Clicks(h));
-        h.Seconds(6f);
-        Assert.DoesNotContain("HIDE MORE OPTIONS", h.LogLines);
-        Assert.Equal("Hide", h.Room.animMoreOptionsMenu.CurrentStateName);
+
+        // Opened again three seconds later: the first opening's five seconds no longer count.
+        h.Seconds(3f);
+        OpenMenu(h);
+        h.Seconds(4.3f);
+        Assert.True(RoomScene.bMoreOptionsMenu);
+        Assert.Equal(860f, MenuX(), 1);
+        h.Seconds(0.9f);
+        Assert.False(RoomScene.bMoreOptionsMenu);
+        Assert.Equal(1100f, MenuX(), 1);
     }
 
     [Fact]
@@ -207,7 +216,6 @@ public class PauseTests
 
         h.Seconds(0.5f);
         h.TapObject(PopUpButton(h.Room.PopUpCrossPromotion, "btnCloseMoreAppsClick"));
-        Assert.Contains("btnCloseMoreAppsClick", h.LogLines);
         Assert.Equal(new[] { "btnPauseClick" }, EscapeButtonManager.EscapeButonFunctionStack);
         h.Seconds(0.8f);
         Assert.False(RoomScene.bPause);

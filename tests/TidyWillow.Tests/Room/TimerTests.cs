@@ -169,11 +169,9 @@ public class TimerTests
         }
         Assert.Equal(3, GameData.TimeLeft);
         Assert.Equal(1, ads.InterstitialRequests);
-        Assert.Single(h.LogLines, l => l == "test10s");
 
         h.Seconds(4f);
         Assert.Equal(1, ads.InterstitialRequests);
-        Assert.Single(h.LogLines, l => l == "test10s");
         Assert.Equal(0, h.Room.videoBonusHints);
     }
 
@@ -235,7 +233,6 @@ public class TimerTests
         Assert.Equal("1:00", Display(h));
         Assert.False(GameData.bOutOfTime);
         Assert.Equal("", h.Room.menuWatchVideoName);
-        Assert.Contains("GOTOV VIDEO", h.LogLines);
 
         h.Seconds(0.6f);
         Assert.True(RoomScene.bPause);
@@ -287,7 +284,6 @@ public class TimerTests
         h.Seconds(1f);
         h.TapObject(SceneObject.Find("DebugAdCard/Panel/btnClose")!);
 
-        Assert.Contains("ERROR Time", h.LogLines);
         Assert.Equal("Time", h.Room.menuWatchVideoName);
         h.Seconds(0.45f);
         Assert.False(h.Room.PopUpVideoNotAvailable.activeSelf);

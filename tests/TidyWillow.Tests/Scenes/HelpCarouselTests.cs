@@ -37,8 +37,7 @@ public sealed class HelpCarouselTests
         Assert.Equal(1, Centred);
         Assert.Equal(1f, Page(1).transform.localScale.X);
         Assert.All(Enumerable.Range(2, 4), n => Assert.Equal(0.6f, Page(n).transform.localScale.X));
-        var pitch = HelpPopUp.Cell.X + HelpPopUp.Spacing;
-        Assert.All(Enumerable.Range(1, 5), n => Assert.Equal((n - 1) * pitch, SeenAt(n), 2));
+        Assert.All(Enumerable.Range(1, 5), n => Assert.Equal((n - 1) * 500f, SeenAt(n), 2)); // pictures 500 canvas units apart
         Assert.False(SceneObject.Find("btnBackward")!.GetComponent<UiButton>()!.interactable);
         Assert.True(SceneObject.Find("btnForward")!.GetComponent<UiButton>()!.interactable);
     }
@@ -84,5 +83,33 @@ public sealed class HelpCarouselTests
         h.Seconds(0.5f);
         Assert.False(SceneObject.Find("Canvas")!.transform.Find("PopUps/PopUpHelp")!.sceneObject.activeSelf);
         Assert.Equal(new[] { "ExitGame" }, EscapeButtonManager.EscapeButonFunctionStack);
+    }
+
+    /// <summary>Which dots under the pictures are filled, 1 for the first.</summary>
+    private int[] FilledDots() =>
+        Enumerable.Range(1, HelpPopUp.Pages.Length)
+            .Where(n => SceneObject.Find("PopUpHelp/AnimationHolder/Body/ContentHolder/PageDots/Dot" + n)!.GetComponent<UiImage>()!.sprite!.ArtKey == "ui/dot_full")
+            .ToArray();
+
+    [Fact]
+    public void The_dots_under_the_pictures_fill_one_for_the_picture_showing_by_arrows_and_by_a_drag()
+    {
+        Assert.Equal(new[] { 1 }, FilledDots());
+        for (var n = 2; n <= HelpPopUp.Pages.Length; n++)
+        {
+            h.TapObject(SceneObject.Find("btnForward")!);
+            h.Seconds(1f);
+            Assert.Equal(n, Centred);
+            Assert.Equal(new[] { n }, FilledDots());
+        }
+
+        // A drag back past half a picture: the dot follows the picture that comes to the middle.
+        h.PressScreen(Middle);
+        for (var i = 1; i <= 12; i++) h.MoveScreen(Middle + new Vector2(320f * i / 12f, 0f));
+        h.Frame(20);
+        h.ReleaseScreen(Middle + new Vector2(320f, 0f));
+        h.Seconds(3f);
+        Assert.Equal(new[] { Centred }, FilledDots());
+        Assert.True(Centred < HelpPopUp.Pages.Length);
     }
 }

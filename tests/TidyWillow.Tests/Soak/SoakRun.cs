@@ -27,6 +27,7 @@ public sealed class SoakRun : IDisposable
     /// <summary>Frames run while the window was away: no time passes in them for the game, nor for the watch.</summary>
     private long pausedFrames;
     private double tidyShare;
+    private double stickerShare;
     private double patience;
     private bool damagedOnPurpose;
 
@@ -88,6 +89,7 @@ public sealed class SoakRun : IDisposable
     {
         var roll = random.NextDouble();
         if (SceneManager.ActiveSceneName == "Room" && random.NextDouble() < tidyShare) TidyMove();
+        else if (SceneManager.ActiveSceneName == "Home" && random.NextDouble() < stickerShare) StickerMove();
         else if (roll < 0.004) Restart(fresh: random.NextDouble() < 0.2);
         else if (roll < 0.015) FocusLoss();
         else if (roll < 0.085) Back();
@@ -133,14 +135,26 @@ public sealed class SoakRun : IDisposable
         if (random.Next(3) == 0) h.World.Ads = new DebugAdsService();
         // As if earlier rooms of the run were cleared, which only a child past the tutorial can have done.
         GameData.LastLevel = h.World.Settings.GetInt("TUTORIAL") == 1 ? random.Next(1, 9) : 1;
+        // As if earlier runs had given stickers and coins, on a file that has none yet.
+        if (!h.World.Settings.HasKey(StickerAlbum.Key) && random.Next(2) == 0) GiveStickers();
         // Each run is a different child: one who mostly tidies (and clears rooms), one who mostly plays
         // about, one who waits a lot (and runs out of time).
         tidyShare = new[] { 0.0, 0.2, 0.5, 0.9 }[random.Next(4)];
         patience = new[] { 0.01, 0.06 }[random.Next(2)];
+        stickerShare = new[] { 0.1, 0.4 }[random.Next(2)];
         Report.Runs++;
         watch.Restart(Seconds);
         SceneManager.LoadScene(GameContent.FirstScene);
         Wait(0.1f);
+    }
+
+    private void GiveStickers()
+    {
+        var all = StickerSheets.All.ToList();
+        var had = all.Where(_ => random.Next(4) == 0).ToList();
+        h.World.Settings.SetString(StickerAlbum.Key, string.Join(",", had.Select(s => s.Id)));
+        h.World.Settings.SetString(RoomsTidied.Key, string.Join(",", had.Select(s => s.Room).Distinct().Order()));
+        h.World.Settings.SetInt(Coins.Key, random.Next(0, 10) * 100);
     }
 
     /// <summary>Runs the frames; the watch looks at every one of them (<see cref="Watch"/>).</summary>
@@ -249,6 +263,36 @@ public sealed class SoakRun : IDisposable
         }
     }
 
+    /// <summary>What a child who loves the sticker book does on the home screen: opens it, turns to the garden, and sticks, moves and takes off stickers there, sometimes pressing back in the middle of a drag.</summary>
+    private void StickerMove()
+    {
+        if (SoakWatch.PopUpsUp(out _).Count == 0 && SceneObject.Find("btnStickerBook") is { } button)
+        {
+            Tap(h.WorldToScreen(GameHarness.Xy(button.transform.position)));
+            return;
+        }
+        var targets = Touchables.Find(h);
+        var tray = targets.Where(t => t.Object.GetComponent<TraySticker>() is not null).ToList();
+        var stuck = targets.Where(t => t.Object.GetComponent<GardenPiece>() is not null).ToList();
+        var tab = targets.FirstOrDefault(t => t.Object.name == "Tab" + StickerBook.GardenPageNumber);
+        var roll = random.NextDouble();
+        if (SceneObject.FindFirst<GardenPage>() is null && tab.Object is not null && roll < 0.7) Tap(tab.Screen);
+        else if (tray.Count > 0 && roll < 0.5) Drag(tray[random.Next(tray.Count)].Screen, RandomScreenPoint());
+        else if (stuck.Count > 0 && roll < 0.8) Drag(stuck[random.Next(stuck.Count)].Screen, RandomScreenPoint());
+        else if (tray.Count + stuck.Count > 0 && roll < 0.9) BackMidDrag((tray.Count > 0 ? tray : stuck)[0].Screen, RandomScreenPoint());
+        else Tap(Pick()?.Screen ?? RandomScreenPoint());
+    }
+
+    private void BackMidDrag(Vector2 from, Vector2 to)
+    {
+        h.PressScreen(from);
+        h.MoveScreen(Vector2.Lerp(from, to, 0.3f));
+        h.BackKey();
+        h.MoveScreen(Vector2.Lerp(from, to, 0.7f));
+        h.ReleaseScreen(to);
+        Wait(0.5f);
+    }
+
     private Touchables.Target? Pick()
     {
         var targets = Touchables.Find(h);
@@ -268,6 +312,7 @@ public sealed class SoakRun : IDisposable
         if (scene == "Room" && Tutorial.bTutorial) Report.Seen.Add("tutorial");
         if (scene == "Room" && SceneObject.Find("HelpImageBG") is not null) Report.Seen.Add("hint");
         if (CleaningTool.activeToolNo > 0) Report.Seen.Add("tool");
+        if (SceneObject.FindFirst<GardenPage>() is { } garden) Report.Seen.Add(garden.Stuck.Count > 0 ? "garden with stickers" : "garden");
     }
 
     private string Where() => $"{SceneManager.ActiveSceneName} with {string.Join(", ", SoakWatch.PopUpsUp(out _).DefaultIfEmpty("no pop-up"))}";

@@ -50,5 +50,7 @@ public sealed class SoakTests
         Assert.Contains("Home", seen);
         Assert.Contains("Map", seen);
         Assert.Contains(seen, s => s.StartsWith("Room"));
+        Assert.Contains("Home/PopUpStickerBook", seen);
+        Assert.Contains("garden with stickers", seen);
     }
 }

@@ -5,7 +5,7 @@ using TidyWillow.Harness;
 
 namespace TidyWillow.Tests.Soak;
 
-/// <summary>What a finger could act on now, found the way a child sees it: buttons, things of the room and tools, where a touch lands on them.</summary>
+/// <summary>What a finger could act on now, found the way a child sees it: buttons, things of the room, tools and stickers, where a touch lands on them.</summary>
 public static class Touchables
 {
     public readonly record struct Target(SceneObject Object, Vector2 Screen);
@@ -19,6 +19,7 @@ public static class Touchables
             Vector2? world = null;
             if (o.GetComponent<UiButton>() is { isActiveAndEnabled: true } button && TakesPress(button)) world = Xy(o.transform.position);
             else if (o.GetComponent<CleaningTool>() is { isActiveAndEnabled: true }) world = Xy(o.transform.position);
+            else if (o.GetComponent<TraySticker>() is { isActiveAndEnabled: true } || o.GetComponent<GardenPiece>() is { isActiveAndEnabled: true }) world = Xy(o.transform.position);
             else if (o.GetComponent<Item>() is { isActiveAndEnabled: true } && o.GetComponent<Collider2D>() is { isActiveAndEnabled: true } collider)
                 world = Xy(o.transform.TransformPoint(new Vector3(collider.offset, 0f)));
             if (world is null) return;

@@ -21,7 +21,9 @@ public sealed class SharedStateTests
         var fields = MutableStatics(typeof(GameData).Assembly).ToList();
         Assert.NotEmpty(fields);
 
-        foreach (var field in fields) field.SetValue(null, OddValue(field, field.GetValue(null)));
+        // Each static is set to a value unlike its fresh one (never unlike whatever it holds now, which
+        // depends on the tests that ran before), so a reset that forgets it fails here in every run.
+        foreach (var field in fields) field.SetValue(null, OddValue(field, fresh[Key(field)]));
         SharedState.ResetForNewRun();
 
         var notReset = fields.Where(f => !SameValue(f.GetValue(null), fresh[Key(f)])).Select(Key).ToList();
@@ -58,8 +60,9 @@ public sealed class SharedStateTests
 
     private static string Key(FieldInfo f) => f.DeclaringType!.FullName + "." + f.Name;
 
-    private static object? OddValue(FieldInfo field, object? now) => now switch
+    private static object? OddValue(FieldInfo field, object? fresh) => fresh switch
     {
+        Enum e => Enum.GetValues(field.FieldType).Cast<object>().First(v => Convert.ToInt64(v) != Convert.ToInt64(e)),
         int i => i + 17,
         float x => x + 0.5f,
         bool b => !b,

@@ -41,6 +41,7 @@ public sealed class SavingFaultTests : IDisposable
         Break(fault);
 
         Settings.SetInt("LastLevel", 4);
+        Settings.SetInt("MusicOn", 0);
         h.Frame();
         Settings.SetInt("LastLevel", 5);
         h.Frame();
@@ -51,11 +52,12 @@ public sealed class SavingFaultTests : IDisposable
         Assert.Single(h.LogLines, l => l.Contains("can't be saved"));
         Assert.Equal(5, Settings.GetInt("LastLevel"));
 
-        // Room again on the disk: the next change is saved, and a new failure is told again.
+        // Room again on the disk: the next change is saved with those that were not, and a new failure is told again.
         Mend();
         Settings.SetInt("LastLevel", 6);
         h.Frame();
         Assert.Equal(6, StoredSettings.Open(folder.File).GetInt("LastLevel"));
+        Assert.Equal(0, StoredSettings.Open(folder.File).GetInt("MusicOn", 1));
         Assert.Equal(1, StoredSettings.Open(folder.File).GetInt("TUTORIAL"));
         Break(fault);
         Settings.SetInt("LastLevel", 7);

@@ -82,6 +82,23 @@ public sealed class TempFileTests : IDisposable
     }
 
     [Fact]
+    public void A_temp_file_that_cannot_take_the_settings_place_has_its_values_in_the_next_save()
+    {
+        var now = DateTime.UtcNow;
+        Write(folder.File, "{\"LastLevel\": 3}", now.AddMinutes(-2));
+        Write(Temp(GoneProcess), "{\"LastLevel\": 5, \"TUTORIAL\": 1}", now.AddMinutes(-1));
+        var files = new FaultyFileLayer { MoveFault = new UnauthorizedAccessException("Permission denied") };
+        var store = StoredSettings.Open(folder.File, files);
+        Assert.Equal(5, store.GetInt("LastLevel"));
+
+        files.MoveFault = null;
+        store.SetInt("SoundOn", 0);
+        store.Save();
+        var saved = StoredSettings.Open(folder.File);
+        Assert.Equal((5, 1, 0), (saved.GetInt("LastLevel"), saved.GetInt("TUTORIAL"), saved.GetInt("SoundOn", 1)));
+    }
+
+    [Fact]
     public void A_folder_that_cannot_be_listed_still_gives_its_settings_and_takes_saves()
     {
         Write(folder.File, "{\"LastLevel\": 3}", DateTime.UtcNow);

@@ -28,6 +28,7 @@ public sealed class ArtTextures : IDisposable
     private readonly SvgLibrary svgs;
     private readonly ArtCache cache;
     private readonly ArtCacheWriter writer;
+    private readonly ITextureStore store;
     private readonly Dictionary<string, List<ArtVariant>> textures = new();
     private readonly ConcurrentQueue<ReadyArt> ready = new();
     private readonly List<(ArtSize Size, ArtVariant Variant)> pending = new();
@@ -41,10 +42,11 @@ public sealed class ArtTextures : IDisposable
     private volatile bool disposed;
     private int frame;
 
-    public ArtTextures(SvgLibrary svgs, ArtCache? cache = null)
+    public ArtTextures(SvgLibrary svgs, ArtCache? cache = null, ITextureStore? store = null)
     {
         this.svgs = svgs;
         this.cache = cache ?? ArtCache.None;
+        this.store = store ?? GpuTextureStore.Instance;
         writer = new ArtCacheWriter(this.cache);
     }
 
@@ -261,11 +263,11 @@ public sealed class ArtTextures : IDisposable
         {
             using (cached)
             {
-                return TextureUpload.Upload(cached);
+                return store.Load(cached);
             }
         }
         if (drawn is null) return null;
-        var texture = TextureUpload.Upload(drawn);
+        var texture = store.Load(drawn);
         if (svgs.Hash(s.Key) is { } hash) writer.Enqueue(hash, drawn);
         else drawn.Dispose();
         return texture;
@@ -301,7 +303,7 @@ public sealed class ArtTextures : IDisposable
         {
             if (found is null && r.Size.Key == s.Key && r.Size.Width == s.Width && r.Size.Height == s.Height)
             {
-                using (r.Pixels) found = TextureUpload.Upload(r.Pixels);
+                using (r.Pixels) found = store.Load(r.Pixels);
             }
             else ready.Enqueue(r);
         }
@@ -319,7 +321,7 @@ public sealed class ArtTextures : IDisposable
             {
                 if (Has(r.Size)) continue;
                 if (!textures.TryGetValue(r.Size.Key, out var variants)) textures[r.Size.Key] = variants = new List<ArtVariant>(2);
-                variants.Add(new ArtVariant(TextureUpload.Upload(r.Pixels), r.Size.Scale, r.Size.AtLimit) { LastUsed = frame, Scene = KeptScene });
+                variants.Add(new ArtVariant(store.Load(r.Pixels), r.Size.Scale, r.Size.AtLimit) { LastUsed = frame, Scene = KeptScene });
             }
         }
     }
@@ -352,7 +354,7 @@ public sealed class ArtTextures : IDisposable
             {
                 var v = variants[i];
                 if (frame - v.LastUsed < KeepFrames || (v.Scene == KeptScene && KeptScene.Length > 0)) continue;
-                Raylib.UnloadTexture(v.Texture);
+                store.Unload(v.Texture);
                 variants.RemoveAt(i);
             }
             // Removing while walking the dictionary is allowed, and needs no list of what to remove.
@@ -367,7 +369,7 @@ public sealed class ArtTextures : IDisposable
         writer.Dispose();
         while (ready.TryDequeue(out var r)) r.Pixels.Dispose();
         foreach (var variants in textures.Values)
-            foreach (var v in variants) Raylib.UnloadTexture(v.Texture);
+            foreach (var v in variants) store.Unload(v.Texture);
         textures.Clear();
     }
 }

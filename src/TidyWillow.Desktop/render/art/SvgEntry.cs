@@ -22,6 +22,13 @@ internal sealed class SvgEntry : IDisposable
         picture = new Lazy<SKPicture?>(Convert, LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
+    /// <summary>A drawing made already, such as a look drawn from another picture.</summary>
+    public SvgEntry(string name, SKPicture drawn)
+    {
+        file = name;
+        picture = new Lazy<SKPicture?>(drawn);
+    }
+
     /// <summary>The drawing; null (and one log line) in the unlikely case a parsed document cannot be drawn.</summary>
     public SKPicture? Picture => picture.Value;
 

@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using System.IO.Hashing;
+using System.Text;
 using SkiaSharp;
+using TidyWillow.Content;
 
 namespace TidyWillow.Desktop;
 
@@ -15,8 +17,15 @@ public sealed class SvgLibrary : IDisposable
     private readonly ConcurrentDictionary<string, string?> hashes = new();
     private readonly ConcurrentDictionary<string, (float W, float H)?> sizes = new();
     private readonly string root;
+    private readonly ArtDrawing? drawing;
+    private byte[]? drawingKey;
 
-    public SvgLibrary(string root) => this.root = root;
+    /// <param name="drawing">What draws the pictures, for their keys; the libraries loaded and this build's drawing code when null.</param>
+    public SvgLibrary(string root, ArtDrawing? drawing = null)
+    {
+        this.root = root;
+        this.drawing = drawing;
+    }
 
     /// <summary>Art files found by the last <see cref="LoadAll"/>.</summary>
     public int Count { get; private set; }
@@ -63,15 +72,22 @@ public sealed class SvgLibrary : IDisposable
     public SKPicture? Picture(string artKey) =>
         entries.GetOrAdd(artKey, static (key, self) => new Lazy<SvgEntry?>(() => self.Read(key)), this).Value?.Picture;
 
-    /// <summary>A hash of the art file's bytes, the art cache's key; null when there is no such file.</summary>
+    /// <summary>
+    /// The art cache's key of an art file: a hash of its bytes and of what draws them (<see cref="ArtDrawing"/>),
+    /// so that a picture is never taken for one another build drew; null when there is no such file, and
+    /// for a look drawn from another picture (drawn anew each run, never kept).
+    /// </summary>
     public string? Hash(string artKey) => hashes.GetOrAdd(artKey, static (key, self) =>
     {
         var file = self.FileOf(key);
-        if (!File.Exists(file)) return null;
+        if (ArtLooks.TrySplit(key, out _, out _) || !File.Exists(file)) return null;
         try
         {
             // A fast hash, not a cryptographic one: it only tells one version of a file from another.
-            return Convert.ToHexStringLower(XxHash128.Hash(File.ReadAllBytes(file)));
+            var hash = new XxHash128();
+            hash.Append(self.DrawingKey);
+            hash.Append(File.ReadAllBytes(file));
+            return Convert.ToHexStringLower(hash.GetCurrentHash());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -82,6 +98,8 @@ public sealed class SvgLibrary : IDisposable
     /// <summary>The picture's size in its own units (its viewBox), read from the file's head without parsing it; null without a file.</summary>
     public (float W, float H)? Size(string artKey) => sizes.GetOrAdd(artKey, static (key, self) =>
     {
+        if (ArtLooks.TrySplit(key, out _, out var drawnFrom))
+            return self.Size(drawnFrom) is { } art ? (art.W + 2f * ArtLooks.Margin, art.H + 2f * ArtLooks.Margin) : null;
         var file = self.FileOf(key);
         if (!File.Exists(file)) return null;
         try
@@ -97,6 +115,8 @@ public sealed class SvgLibrary : IDisposable
 
     private SvgEntry? Read(string key)
     {
+        if (ArtLooks.TrySplit(key, out var look, out var drawnFrom))
+            return Picture(drawnFrom) is { } art && ArtLookDrawing.Draw(look, art) is { } drawn ? new SvgEntry(key, drawn) : null;
         var file = FileOf(key);
         if (!File.Exists(file)) return null;
         try
@@ -109,6 +129,9 @@ public sealed class SvgLibrary : IDisposable
             return null;
         }
     }
+
+    // Read on first use, beside play: it loads the native Skia library.
+    private byte[] DrawingKey => drawingKey ??= Encoding.UTF8.GetBytes((drawing ?? ArtDrawing.Loaded).Key);
 
     private string FileOf(string key) => Path.Combine(root, key + ".svg");
 

@@ -39,7 +39,8 @@ public sealed class FrameQuads
 
     /// <summary>The local rectangle <paramref name="min"/>..<paramref name="max"/> (y up) drawn through <paramref name="localToWindow"/>; any affine transform works.</summary>
     /// <param name="snap">Moves an unrotated quad onto whole pixels, so text drawn 1:1 stays sharp.</param>
-    public void Add(uint textureId, in Matrix4x4 localToWindow, Vector2 min, Vector2 max, in UvRect uv, RColor color, bool snap = false)
+    /// <param name="silhouette">Draws only the texture's shape, filled with <paramref name="color"/>.</param>
+    public void Add(uint textureId, in Matrix4x4 localToWindow, Vector2 min, Vector2 max, in UvRect uv, RColor color, bool snap = false, bool silhouette = false)
     {
         var topLeft = Vector2.Transform(new Vector2(min.X, max.Y), localToWindow);
         var bottomLeft = Vector2.Transform(min, localToWindow);
@@ -66,6 +67,7 @@ public sealed class FrameQuads
             Uv = uv,
             Color = color,
             Clip = clip,
+            Silhouette = silhouette ? 1u : 0u,
         };
     }
 
@@ -93,6 +95,7 @@ public sealed class FrameQuads
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var scissor = area;
+        var silhouette = 0u;
         Raylib.BeginScissorMode(scissor.X, scissor.Y, scissor.Width, scissor.Height);
         for (var i = 0; i < Count; i++)
         {
@@ -101,6 +104,12 @@ public sealed class FrameQuads
             {
                 scissor = q.Clip;
                 Raylib.BeginScissorMode(scissor.X, scissor.Y, scissor.Width, scissor.Height);
+            }
+            if (q.Silhouette != silhouette)
+            {
+                silhouette = q.Silhouette;
+                if (silhouette != 0) SilhouetteShader.Begin();
+                else SilhouetteShader.End();
             }
             Rlgl.SetTexture(q.Texture);
             Rlgl.Begin(DrawMode.Quads);
@@ -117,6 +126,7 @@ public sealed class FrameQuads
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
+        if (silhouette != 0) SilhouetteShader.End();
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
     }

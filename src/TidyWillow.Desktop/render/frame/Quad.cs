@@ -18,4 +18,7 @@ public struct Quad
     public UvRect Uv;
     public RColor Color;
     public PixelRect Clip;
+
+    /// <summary>1: drawn as the texture's shape in the quad's colour (a silhouette); 0: the texture itself.</summary>
+    public uint Silhouette;
 }

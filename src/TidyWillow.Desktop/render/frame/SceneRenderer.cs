@@ -129,5 +129,6 @@ public sealed class SceneRenderer : IDisposable
     {
         Art.Dispose();
         Texts.Dispose();
+        SilhouetteShader.Unload();
     }
 }

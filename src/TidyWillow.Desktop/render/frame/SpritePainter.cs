@@ -1,3 +1,4 @@
+using System.Numerics;
 using TidyWillow.Engine;
 
 namespace TidyWillow.Desktop;
@@ -15,6 +16,23 @@ public static class SpritePainter
         if (texture is null) return;
         var half = sprite.Size / 2f;
         var uv = renderer.flipX ? UvRect.Full.MirroredX : UvRect.Full;
-        quads.Add(texture.Value.Id, m, -half, half, uv, Tint.Premultiplied(renderer.color, item.GroupAlpha));
+        var color = Tint.Premultiplied(renderer.color, item.GroupAlpha);
+        if (!renderer.silhouette)
+        {
+            quads.Add(texture.Value.Id, m, -half, half, uv, color);
+            return;
+        }
+        quads.Add(texture.Value.Id, m, -half, half, uv, color, silhouette: true);
+        if (renderer.spread <= 0f) return;
+        // Widened by copies pushed out all round, at the full spread and at half of it, so that thin parts keep a whole rim.
+        for (var ring = 1; ring <= 2; ring++)
+            for (var k = 0; k < RimDirections; k++)
+            {
+                var angle = k * MathF.Tau / RimDirections;
+                var shift = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * renderer.spread * ring / 2f;
+                quads.Add(texture.Value.Id, m, shift - half, shift + half, uv, color, silhouette: true);
+            }
     }
+
+    private const int RimDirections = 12;
 }
