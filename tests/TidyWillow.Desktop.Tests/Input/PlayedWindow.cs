@@ -96,9 +96,10 @@ internal sealed class PlayedWindow : IDisposable
     }
 
 
-    /// <summary>Writes a PNG of the window as it shows now.</summary>
+    /// <summary>Writes a PNG of the window as it shows now, with ImageMagick's import; nothing where it is not installed.</summary>
     public void Screenshot(string path)
     {
+        if (!OnPath("import")) return;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         Run("import", "-window", WindowId(), path);
     }
