@@ -15,6 +15,7 @@ public static class GameContent
     public static void Install(World world)
     {
         world.SortingLayers.Define(SortingLayers);
+        world.Hand.ReadChoices = ParentSwitches.HandChoices;
         GameLayers.Define(world.Layers);
 
         for (var room = 1; room <= 8; room++)

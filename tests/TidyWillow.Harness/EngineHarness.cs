@@ -90,4 +90,20 @@ public class EngineHarness
         World.Input.PressBackKey();
         Frame();
     }
+
+    /// <summary>A key pressed and let go, a frame each, as a finger on a keyboard does.</summary>
+    public void Key(Key key)
+    {
+        World.Input.KeyDown(key);
+        Frame();
+        World.Input.KeyUp(key);
+        Frame();
+    }
+
+    /// <summary>One gamepad's buttons and stick this frame (slot 0 unless told), then the frame.</summary>
+    public void Pad(PadButtons buttons, Vector2 stick = default, int slot = 0)
+    {
+        World.Input.SetPad(slot, new PadState(buttons, stick));
+        Frame();
+    }
 }

@@ -22,6 +22,15 @@ public class GameHarness : EngineHarness
         return this;
     }
 
+    /// <summary>A new run of the program: its first scene, the title card and the splash, up to the home screen.</summary>
+    public GameHarness StartRun()
+    {
+        SceneManager.LoadScene(GameContent.FirstScene);
+        Frame();
+        Seconds(IntroFlow.Length + 1.3f);
+        return this;
+    }
+
     /// <summary>Loads the room scene for a room and runs its first frame.</summary>
     public GameHarness EnterRoom(int room, bool tutorialDone = true)
     {

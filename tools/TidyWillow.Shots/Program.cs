@@ -49,6 +49,9 @@ if (only is null)
     GrownUp.PassGate(h);
     h.Seconds(0.8f);
     camera.Shot("parents-corner");
+    h.TapObject(SceneObject.Find("PopUpParents/AnimationHolder/Body/btnHands")!);
+    h.Seconds(0.3f);
+    camera.Shot("parents-corner-hands");
     h.TapObject(SceneObject.Find("PopUpParents/AnimationHolder/Body/btnClose")!);
     h.Seconds(0.8f);
     GameData.LastLevel = 3;
@@ -212,6 +215,26 @@ if (Wanted(2))
     h.DragWorld(grab, Player.Center(last.EndPosition!.sceneObject) + grab - Player.Center(last.sceneObject));
     h.Frame(8);
     camera.Shot("room2-cabinet");
+}
+
+if (Wanted(3))
+{
+    // The steered hand, played by keys: on a thing, carrying it over a place, on a pop-up's main button.
+    var h = Fresh();
+    h.WithRunObjects().EnterRoom(3);
+    h.Seconds(2.2f);
+    var keys = new KeyboardPlayer(h);
+    var cup = h.Item("Cup");
+    keys.Reach(cup.sceneObject);
+    camera.Shot("hand-over-thing");
+    keys.PickUp();
+    for (var i = 0; i < 3; i++) keys.Press(Key.Tab);
+    camera.Shot("hand-carrying");
+    keys.LetGo();
+    h.Seconds(1f);
+    keys.Press(Key.Escape);
+    h.Seconds(3.2f);
+    camera.Shot("hand-popup");
 }
 
 // Every other room as it is found and as the player leaves it tidy.

@@ -41,6 +41,7 @@ public sealed class DebugAdCard : Component
         {
             var close = Ui.Button("btnClose", panel.sceneObject, new Vector2(380f, 230f), new Vector2(110f, 110f), "ui/btn_close", card.Close);
             close.sceneObject.GetComponent<UiImage>()!.sortingOrder = SortingOrder + 3;
+            close.sceneObject.AddComponent<MainButton>();
         }
         return card;
     }

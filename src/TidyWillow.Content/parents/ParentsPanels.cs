@@ -46,13 +46,52 @@ public static class ParentsPanels
 
         Ui.Button("btnQuit", body, new Vector2(-110f, -380f), new Vector2(120f, 120f), "parents/btn_quit", corner.btnQuitClick);
         Ui.Text("QuitLabel", body, new Vector2(-290f, -380f), new Vector2(200f, 60f), "Quit", 40f, Ui.Ink, TextAlign.Right);
-        Ui.Button("btnClose", body, new Vector2(110f, -380f), new Vector2(120f, 120f), "ui/btn_yes", corner.btnCloseClick);
+        Ui.Button("btnClose", body, new Vector2(110f, -380f), new Vector2(120f, 120f), "ui/btn_yes", corner.btnCloseClick)
+            .sceneObject.AddComponent<MainButton>();
         // Inside the board's cream face (its top edge at y 390, its right edge at x 766), right of the title's ribbon.
         Ui.Text("VersionLabel", body, new Vector2(620f, 355f), new Vector2(240f, 40f), $"version {Platform.Version}", 24f, Quiet, TextAlign.Right);
         ClearBookParts.Build(body, popUps);
 
+        BuildHandsPage(panel, body);
+
         var gear = Ui.Button("btnParents", canvas, new Vector2(890f, 470f), new Vector2(84f, 84f), "parents/gear", corner.btnParentsClick);
         gear.GetComponent<UiImage>()!.color = new Color(1f, 1f, 1f, 0.8f);
+    }
+
+    /// <summary>
+    /// The corner's second page, for the hands other than the mouse, and the button at the bottom right
+    /// that turns to it and back; the first page's rows hide while it shows.
+    /// </summary>
+    private static void BuildHandsPage(SceneObject panel, SceneObject body)
+    {
+        var pages = panel.AddComponent<ParentsPages>();
+        pages.firstPage = body.transform.Children.Select(t => t.sceneObject).Where(o => o.name.StartsWith("Row ", StringComparison.Ordinal)).ToArray();
+        var page = Ui.Element("Hands", body, Vector2.Zero, new Vector2(1600f, 940f));
+        pages.secondPage = page;
+        SwitchRow(page, RowPosition(0, 0), "One button", "it moves by itself; press to take", ParentSwitches.OneButton);
+        var speed = ChoiceRow(page, RowPosition(0, 1), "Hand speed", "for the stick and for one button", ParentSwitches.HandSpeed);
+        speed.names = new[] { "Slow", "Medium", "Fast" };
+        KeyRow(page, RowPosition(0, 2), "Tap key", "Enter always taps too", ParentSwitches.KeyTap, ParentSwitches.KeyBack);
+        KeyRow(page, RowPosition(0, 3), "Back key", "Escape always goes back too", ParentSwitches.KeyBack, ParentSwitches.KeyTap);
+        Ui.Text("HowTo", page, new Vector2(390f, 90f), new Vector2(700f, 440f),
+            "Keyboard: the arrows or Tab move the hand, Space or Enter taps; held, or pressed again, it carries.\n\n"
+            + "Gamepad: the stick moves the hand, A taps and holds, B goes back, Start pauses, Y shows a hint.\n\n"
+            + "One button: the hand visits each thing by itself; press to take it, and press again at its place.",
+            28f, Quiet, TextAlign.Left);
+        page.SetActive(false);
+
+        pages.toSecond = ArtLibrary.Sprite("ui/btn_next");
+        pages.toFirst = ArtLibrary.Sprite("ui/btn_prev");
+        pages.turnImage = Ui.Button("btnHands", body, new Vector2(560f, -380f), new Vector2(120f, 120f), "ui/btn_next", pages.btnTurnClick).GetComponent<UiImage>()!;
+        pages.turnLabel = Ui.Text("HandsLabel", body, new Vector2(345f, -380f), new Vector2(300f, 60f), "Keys, pads, switch", 29f, Ui.Ink, TextAlign.Right);
+    }
+
+    private static void KeyRow(SceneObject page, Vector2 at, string label, string says, ParentSetting setting, ParentSetting other)
+    {
+        var (face, control) = Control<ParentKeyChoice>(Row(page, at, label, says), "Key", new Vector2(250f, 85f), "parents/key", setting);
+        face.preserveAspect = false;
+        control.other = other;
+        control.label = Ui.Text("Value", face.sceneObject, Vector2.Zero, new Vector2(230f, 70f), "", 34f, Ui.Ink);
     }
 
     /// <summary>Row <paramref name="row"/> of column 0 (left) or 1 (right), in the corner's body.</summary>
@@ -87,10 +126,11 @@ public static class ParentsPanels
         control.offSprite = ArtLibrary.Sprite("parents/switch_off");
     }
 
-    private static void ChoiceRow(SceneObject body, Vector2 at, string label, string says, ParentSetting setting)
+    private static ParentChoice ChoiceRow(SceneObject body, Vector2 at, string label, string says, ParentSetting setting)
     {
         var (face, control) = Control<ParentChoice>(Row(body, at, label, says), "Choice", new Vector2(190f, 85f), "parents/key", setting);
         control.label = Ui.Text("Value", face.sceneObject, Vector2.Zero, new Vector2(170f, 70f), "Off", 38f, Ui.Ink);
+        return control;
     }
 
     private static void SliderRow(SceneObject body, Vector2 at, string label, ParentSetting setting)
@@ -136,9 +176,13 @@ public static class ParentsPanels
             var key = Ui.Button("Key" + digit, body, new Vector2(-130f + col * 130f, 20f - row * 112f), new Vector2(110f, 100f), "parents/key", () => gate.KeyPressed(d));
             gate.keys[digit] = key.GetComponent<UiImage>()!;
             gate.keys[digit].preserveAspect = false;
+            // Typed digits tap the keypad, as a grown-up at a keyboard expects.
+            key.sceneObject.AddComponent<KeyShortcut>().keys = new[] { Key.D0 + digit, Key.Keypad0 + digit };
             Ui.Text("Digit", key.sceneObject, new Vector2(0f, 6f), new Vector2(100f, 80f), digit.ToString(), 52f, Ui.Ink);
         }
-        Ui.Button("btnClose", body, new Vector2(330f, -300f), new Vector2(110f, 110f), "ui/btn_close", gate.btnCloseClick);
+        // For a child walking the screens with Enter, the gate's main button is the way out.
+        Ui.Button("btnClose", body, new Vector2(330f, -300f), new Vector2(110f, 110f), "ui/btn_close", gate.btnCloseClick)
+            .sceneObject.AddComponent<MainButton>();
     }
 
     private static void BuildBreakCard(SceneObject popUps)
@@ -151,5 +195,6 @@ public static class ParentsPanels
         Ui.Text("TextMessage", body, new Vector2(0f, -110f), new Vector2(780f, 80f), "The rooms are sleepy too. See you soon!", 40f, Ui.Ink);
         var button = Ui.Button("btnGrownUp", body, new Vector2(0f, -240f), new Vector2(110f, 110f), "parents/gear", card.btnGrownUpClick);
         button.GetComponent<UiImage>()!.color = new Color(1f, 1f, 1f, 0.8f);
+        button.sceneObject.AddComponent<MainButton>();
     }
 }

@@ -62,7 +62,9 @@ public static class RoomHud
         look.room = room;
         look.image = room.btnHintsLeft.GetComponent<UiImage>()!;
 
-        Ui.Button("btnPause", hud, new Vector2(720f, 470f), new Vector2(120f, 120f), "ui/btn_pause", PopUps.Send(camera, nameof(RoomScene.btnPauseClick)));
+        room.btnHintsLeft.sceneObject.AddComponent<KeyShortcut>().pad = PadButtons.Y;
+        Ui.Button("btnPause", hud, new Vector2(720f, 470f), new Vector2(120f, 120f), "ui/btn_pause", PopUps.Send(camera, nameof(RoomScene.btnPauseClick)))
+            .sceneObject.AddComponent<KeyShortcut>().pad = PadButtons.Start;
         room.BtnMenuBG = Ui.Button("btnMenu", hud, new Vector2(860f, 470f), new Vector2(120f, 120f), "ui/btn_menu", PopUps.Send(camera, nameof(RoomScene.btnMenuClick)))
             .sceneObject.GetComponent<UiImage>()!;
 

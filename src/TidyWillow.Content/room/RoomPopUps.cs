@@ -10,7 +10,7 @@ public static class RoomPopUps
 {
     public static void Build(SceneObject popUps, SceneObject camera, RoomScene room)
     {
-        PanelButton B(string art, string operation) => new("ui/" + art, Send(camera, operation), operation);
+        PanelButton B(string art, string operation, bool main = false) => new("ui/" + art, Send(camera, operation), operation, main);
 
         room.PopUpPause = Panel(popUps, "PopUpPause", "Paused", "screens/pic_pause", "Take a little rest!",
             B("btn_home", nameof(RoomScene.btnHomeClick)), B("btn_replay", nameof(RoomScene.btnReplayClick)), B("btn_play", nameof(RoomScene.btnResumeGameClick)));
@@ -23,7 +23,7 @@ public static class RoomPopUps
         room.PopUpLevelFailed = Panel(popUps, "PopUpLevelFailed", "Time's up", "screens/pic_level_failed", "Let's try again!",
             B("btn_home", nameof(RoomScene.btnHomeClick)), B("btn_replay", nameof(RoomScene.btnReplayClick)));
         room.PopUpWatchVideoForTime = Panel(popUps, "PopUpWatchVideoForTime", "More time?", "screens/pic_watch_video", "Watch a little video for more time",
-            B("btn_no", nameof(RoomScene.btnTimeNoThanksClick)), B("btn_video", nameof(RoomScene.btnWatchVideoTime)));
+            B("btn_no", nameof(RoomScene.btnTimeNoThanksClick), main: true), B("btn_video", nameof(RoomScene.btnWatchVideoTime)));
         room.PopUpCrossPromotion = Panel(popUps, "PopUpCrossPromotion", "Coming soon", "screens/pic_more_rooms", "More rooms are coming!",
             B("btn_close", nameof(RoomScene.btnCloseMoreAppsClick)));
         room.PopUpVideoNotAvailable = Panel(popUps, "PopUpMessage", "", "screens/pic_message", "",

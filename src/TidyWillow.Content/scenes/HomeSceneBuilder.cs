@@ -19,7 +19,8 @@ public static class HomeSceneBuilder
         Ui.Image(Ui.Stretched("Background", canvas), "screens/home_bg");
         Ui.Text("Title", canvas, new Vector2(0f, 340f), new Vector2(1500f, 180f), "Tidy Willow Rooms", 130f, Color.FromHex("#f28c38")).outline = Ui.Ink;
 
-        Ui.Button("btnPlay", canvas, new Vector2(0f, -40f), new Vector2(300f, 300f), "ui/btn_play", Send(camera, nameof(HomeScene.btnPlayClick)));
+        Ui.Button("btnPlay", canvas, new Vector2(0f, -40f), new Vector2(300f, 300f), "ui/btn_play", Send(camera, nameof(HomeScene.btnPlayClick)))
+            .sceneObject.AddComponent<MainButton>();
         home.SoundOn = ArtLibrary.Sprite("ui/btn_sound_on");
         home.SoundOff = ArtLibrary.Sprite("ui/btn_sound_off");
         home.BtnSoundIcon = Ui.Button("btnSound", canvas, new Vector2(-220f, -380f), new Vector2(150f, 150f), "ui/btn_sound_on", Send(camera, nameof(HomeScene.btnSoundClick)))
@@ -72,7 +73,7 @@ public static class HomeSceneBuilder
         Rate? rate = null;
         RateApp? store = null;
         panel = Panel(popUps, "PopUpRate", "Do you like it?", null, "",
-            new PanelButton("ui/btn_no", () => rate!.NoThanks(), "btnNoThanks"), new PanelButton("ui/btn_store", () => OpenStore(store!), "btnRateApp"));
+            new PanelButton("ui/btn_no", () => rate!.NoThanks(), "btnNoThanks", Main: true), new PanelButton("ui/btn_store", () => OpenStore(store!), "btnRateApp"));
         rate = panel.AddComponent<Rate>();
         rate.rateUrlAndroid = StoreAddress;
         store = panel.AddComponent<RateApp>();

@@ -13,7 +13,38 @@ public static class RunObjects
         new SceneObject("GlobalVariables").AddComponent<GlobalVariables>();
         new SceneObject("AdsInit").AddComponent<AdsInit>();
         new SceneObject("PlayTimeLimit").AddComponent<PlayTimeLimit>();
+        BuildHandCursor();
     }
+
+    /// <summary>
+    /// The steered hand, above everything (pop-ups included), a little bigger than the things it
+    /// carries; its picture hangs so that the fingertip is at the pointer.
+    /// </summary>
+    private static void BuildHandCursor()
+    {
+        var obj = new SceneObject("HandCursor");
+        var cursor = obj.AddComponent<HandCursor>();
+        cursor.pointing = WorldSprite("hand/hand_point", 1.8f);
+        cursor.pressing = WorldSprite("hand/hand_press", 1.8f);
+        var picture = new SceneObject("Picture", obj);
+        // The fingertip is 6/128 from the top, 2/128 left of the middle.
+        picture.transform.localPosition = new System.Numerics.Vector3(0.03f, -0.82f, 0f);
+        cursor.picture = Drawn(picture, cursor.pointing, 3000);
+        cursor.corners = new SpriteRenderer[4];
+        for (var i = 0; i < 4; i++) cursor.corners[i] = Drawn(new SceneObject("Focus" + (i + 1), obj), WorldSprite("hand/focus_corner", 0.6f), 2990);
+    }
+
+    private static SpriteRenderer Drawn(SceneObject obj, Sprite? sprite, int order)
+    {
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.sprite = sprite;
+        renderer.sortingLayerName = "Popup";
+        renderer.sortingOrder = order;
+        renderer.enabled = false;
+        return renderer;
+    }
+
+    private static Sprite? WorldSprite(string artKey, float size) => ArtLibrary.Sprite(artKey) is { } art ? new Sprite(art.ArtKey, size, size) : null;
 
     private static void BuildSoundManager()
     {

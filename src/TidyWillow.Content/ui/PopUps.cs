@@ -26,10 +26,12 @@ public static class PopUps
 
         var spacing = 190f;
         var x0 = -(buttons.Length - 1) * spacing / 2f;
+        var main = Array.FindIndex(buttons, b => b.Main) is var chosen && chosen >= 0 ? chosen : buttons.Length - 1;
         for (var i = 0; i < buttons.Length; i++)
         {
             var b = buttons[i];
-            Ui.Button(b.Name.Length > 0 ? b.Name : "Button" + (i + 1), body, new Vector2(x0 + i * spacing, -240f), new Vector2(140f, 140f), b.Art, b.OnClick);
+            var button = Ui.Button(b.Name.Length > 0 ? b.Name : "Button" + (i + 1), body, new Vector2(x0 + i * spacing, -240f), new Vector2(140f, 140f), b.Art, b.OnClick);
+            if (i == main) button.sceneObject.AddComponent<MainButton>();
         }
         return panel;
     }

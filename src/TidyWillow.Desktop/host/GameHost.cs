@@ -33,6 +33,7 @@ public sealed class GameHost : IDisposable
     private readonly Action draw;
     private readonly ScenePreparer preparer;
     private readonly StopSignals stop;
+    private readonly PointerInput pointer;
     private Task? checking;
     private Letterbox area;
     private Letterbox preparedArea;
@@ -40,8 +41,9 @@ public sealed class GameHost : IDisposable
     private double sinceShown;
     private bool quit;
 
-    private GameHost(DesktopOptions options, GameWindow window, World world, SvgLibrary svgs, SceneRenderer renderer, AudioPlayback audio, StopSignals stop)
+    private GameHost(DesktopOptions options, GameWindow window, World world, SvgLibrary svgs, SceneRenderer renderer, AudioPlayback audio, StopSignals stop, PointerInput pointer)
     {
+        this.pointer = pointer;
         this.options = options;
         this.window = window;
         this.world = world;
@@ -76,7 +78,8 @@ public sealed class GameHost : IDisposable
         using var held = settingsLock;
         Platform.Quitter = window.RequestClose;
         // Only the first scene's art is made before its frame, from the cache where it can be.
-        using var host = new GameHost(options, window, world, svgs, new SceneRenderer(svgs, text.GetAwaiter().GetResult(), cache.GetAwaiter().GetResult()), audio, stop);
+        using var pointer = PointerInput.ForWindow();
+        using var host = new GameHost(options, window, world, svgs, new SceneRenderer(svgs, text.GetAwaiter().GetResult(), cache.GetAwaiter().GetResult()), audio, stop, pointer);
         X11Connection.SaveWhenLost(host.Quit);
         window.Show();
         host.Loop();
@@ -134,7 +137,7 @@ public sealed class GameHost : IDisposable
             world.ScreenWidth = area.Width;
             world.ScreenHeight = area.Height;
             pause.Update(world, audio);
-            PointerInput.Read(world.Input, area);
+            pointer.Read(world.Input, area);
 
             // A scripted run (--frames) is one step a frame, so it repeats exactly whatever the machine's speed.
             var elapsed = pacer.Lap();

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace TidyWillow.Desktop;
 
-/// <summary>The window's touches, mouse and keys through raylib; only the main thread may use it.</summary>
+/// <summary>The window's touches, mouse, keys and gamepads through raylib; only the main thread may use it.</summary>
 public sealed class RaylibPointerDevice : IPointerDevice
 {
     public static RaylibPointerDevice Instance { get; } = new();
@@ -19,4 +19,18 @@ public sealed class RaylibPointerDevice : IPointerDevice
     public bool LeftButtonDown => Raylib.IsMouseButtonDown(MouseButton.Left);
 
     public int NextKeyPressed() => Raylib.GetKeyPressed();
+
+    public bool IsKeyDown(int key) => Raylib.IsKeyDown((KeyboardKey)key);
+
+    public bool IsPadAvailable(int slot) => Raylib.IsGamepadAvailable(slot);
+
+    public bool IsPadButtonDown(int slot, GamepadButton button) => Raylib.IsGamepadButtonDown(slot, button);
+
+    public float PadAxis(int slot, GamepadAxis axis) => Raylib.GetGamepadAxisMovement(slot, axis);
+
+    public void ShowArrow(bool shown)
+    {
+        if (shown) Raylib.ShowCursor();
+        else Raylib.HideCursor();
+    }
 }

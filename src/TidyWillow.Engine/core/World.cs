@@ -23,6 +23,7 @@ public sealed class World
         Assets = new AssetRegistry();
         Input = new InputState();
         Events = new EventSystem(this);
+        Hand = new Hand(this);
         Settings = settings ?? StoredSettings.InMemory();
         Ads = new OfflineAdsService();
     }
@@ -38,6 +39,7 @@ public sealed class World
     public AssetRegistry Assets { get; }
     public InputState Input { get; }
     public EventSystem Events { get; }
+    public Hand Hand { get; }
     public StoredSettings Settings { get; }
     public IAdsService Ads { get; set; }
     public LayerTable Layers { get; } = new();
@@ -97,6 +99,7 @@ public sealed class World
         Lifecycle.RunStarts();
 
         Phase = FramePhase.Events;
+        Hand.Process();
         Events.Process();
 
         Phase = FramePhase.Update;

@@ -21,21 +21,55 @@ public sealed class EventSystem
     private Vector2 pressPosition;
     private Vector2 lastPosition;
     private bool exitSent;
+    private readonly TouchRegions regions = new();
 
     internal EventSystem(World world) => this.world = world;
 
     public bool IsDragging => dragging is not null;
 
+    /// <summary>
+    /// Where the pointer is for the game's code: while an event is handed out, where that press, move or
+    /// release happened (a release followed by a move in the same frame drops where it was let go).
+    /// </summary>
+    public Vector2 PointerPosition => dispatching ? pointer.ScreenPosition : world.Input.PointerPosition;
+
+    private bool dispatching;
+
+    /// <summary>
+    /// This frame's presses, releases and moves in the order they came, each where it happened; in a frame
+    /// without any, a held pointer is looked at where it is (it may have left what it pressed).
+    /// </summary>
     internal void Process()
     {
         var input = world.Input;
-        var position = input.PointerPosition;
-        pointer.ScreenPosition = position;
-
-        if (input.PointerHeld && !input.PointerWasHeld) Press(position);
-        else if (input.PointerHeld && pressed is not null) Move(position);
-        else if (!input.PointerHeld && input.PointerWasHeld) Release(position);
-        lastPosition = position;
+        var changes = input.PointerChanges;
+        if (changes.Count == 0)
+        {
+            pointer.ScreenPosition = input.PointerPosition;
+            if (input.PointerHeld && pressed is not null) Move(input.PointerPosition);
+            lastPosition = input.PointerPosition;
+            return;
+        }
+        dispatching = true;
+        try
+        {
+            for (var i = 0; i < changes.Count; i++)
+            {
+                var change = changes[i];
+                pointer.ScreenPosition = change.Position;
+                switch (change.Kind)
+                {
+                    case PointerChangeKind.Press: Press(change.Position); break;
+                    case PointerChangeKind.Release: Release(change.Position); break;
+                    case PointerChangeKind.Move: Move(change.Position); break;
+                }
+                lastPosition = change.Position;
+            }
+        }
+        finally
+        {
+            dispatching = false;
+        }
     }
 
     private void Press(Vector2 position)
@@ -102,41 +136,8 @@ public sealed class EventSystem
     {
         var camera = Camera.main;
         if (camera is null) return null;
-        var w = camera.ScreenToWorldPoint(new Vector3(screenPosition, 0f));
-        var worldPoint = new Vector2(w.X, w.Y);
-
-        SceneObject? uiHit = null;
-        SceneObject? colliderHit = null;
-        var uiKey = (-1, int.MinValue, -1);
-        var colliderKey = (-1, int.MinValue, -1);
-        var index = 0;
-        world.Scene.Walk(o =>
-        {
-            index++;
-            foreach (var c in o.Components)
-            {
-                if (c is UiGraphic g && g.TakesTouches && g.Layout is { } layout && layout.Contains(worldPoint) && !MaskedOut(o, worldPoint))
-                {
-                    var key = (g.SortingLayerIndex, g.sortingOrder, index);
-                    if (key.CompareTo(uiKey) > 0) { uiKey = key; uiHit = o; }
-                }
-                else if (c is Collider2D col && col.isActiveAndEnabled && col.OverlapPoint(worldPoint))
-                {
-                    var r = o.GetComponent<Renderer>();
-                    var key = (r?.SortingLayerIndex ?? 0, r?.sortingOrder ?? 0, index);
-                    if (key.CompareTo(colliderKey) > 0) { colliderKey = key; colliderHit = o; }
-                }
-            }
-        });
-        return uiHit ?? colliderHit;
-    }
-
-    private static bool MaskedOut(SceneObject o, Vector2 worldPoint)
-    {
-        for (var t = o.transform.parent; t is not null; t = t.parent)
-            if (t.sceneObject.GetComponent<UiMask>() is { enabled: true } && t.sceneObject.GetComponent<RectLayout>() is { } rect && !rect.Contains(worldPoint))
-                return true;
-        return false;
+        regions.Take(world);
+        return regions.Top(TouchRegions.ToWorld(camera, screenPosition));
     }
 
     private static SceneObject? HandlerObject<T>(SceneObject start) where T : class

@@ -5,12 +5,12 @@ namespace TidyWillow.Engine;
 /// <summary>The pointer and the back key for the game's components.</summary>
 public static class Input
 {
-    /// <summary>Pointer position in screen pixels (origin bottom left).</summary>
+    /// <summary>Pointer position in screen pixels (origin bottom left); inside a pointer handler, where its event happened.</summary>
     public static Vector3 mousePosition
     {
         get
         {
-            var p = World.Current.Input.PointerPosition;
+            var p = World.Current.Events.PointerPosition;
             return new Vector3(p.X, p.Y, 0f);
         }
     }

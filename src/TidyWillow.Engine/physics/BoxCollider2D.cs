@@ -6,6 +6,8 @@ public sealed class BoxCollider2D : Collider2D
 {
     public Vector2 size { get; set; } = Vector2.One;
 
+    public override (Vector2 Min, Vector2 Max) LocalBounds => (offset - size / 2f, offset + size / 2f);
+
     protected override bool ContainsLocal(Vector2 local)
     {
         var d = Vector2.Abs(local - offset);

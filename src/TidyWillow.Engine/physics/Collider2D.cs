@@ -19,7 +19,13 @@ public abstract class Collider2D : Component
         return Vector2.Distance(new Vector2(closestWorld.X, closestWorld.Y), worldCenter) <= radius;
     }
 
+    /// <summary>The shape's bounding box in local space: the steered hand aims at it and draws its focus round it.</summary>
+    public abstract (Vector2 Min, Vector2 Max) LocalBounds { get; }
+
     protected abstract bool ContainsLocal(Vector2 local);
+
+    /// <summary>For the touch snapshot, which has turned the point into local space already.</summary>
+    internal bool ContainsLocalPoint(Vector2 local) => ContainsLocal(local);
 
     /// <summary>The point of the shape (local space) nearest to a local point; the point itself when inside.</summary>
     protected abstract Vector2 ClosestLocalPoint(Vector2 local);

@@ -9,7 +9,7 @@ namespace TidyWillow.Game;
 /// as if it had been carried. The picture's collider lies under everything else, so it only hears
 /// taps that nothing else takes.
 /// </summary>
-public sealed class EasyTouch : Component, ITapHandler
+public sealed class EasyTouch : Component, ITapHandler, IHandTarget
 {
     public Item? lifted;
     public CleaningTool? liftedTool;
@@ -18,6 +18,11 @@ public sealed class EasyTouch : Component, ITapHandler
     {
         if (GetComponent<Collider2D>() is { } catcher) catcher.enabled = ParentSwitches.EasyTouch.On;
     }
+
+    /// <summary>The whole picture hears easy touch's taps: no stop of the steered hand.</summary>
+    public bool HandStops => false;
+
+    public bool CarryPlaces(List<Vector3> places) => false;
 
     /// <summary>Easy touch is on here: the grown-up's switch, and not while the first room's lessons run.</summary>
     public static bool Active => ParentSwitches.EasyTouch.On && !Tutorial.InTutorialMode;

@@ -41,11 +41,36 @@ public static class ParentSwitches
     /// <summary>The gate stands before every address; off, addresses open at once.</summary>
     public static readonly ParentSetting GateLinks = ParentSetting.Switch("ParentsGateLinks", true);
 
+    /// <summary>One switch plays the game: the hand goes from stop to stop by itself, a press takes what it is on.</summary>
+    public static readonly ParentSetting OneButton = ParentSetting.Switch("ParentsOneButton", false);
+
+    /// <summary>The steered hand's speed: 0 slow, 1 medium, 2 fast (the stick, and the waits of one-button play).</summary>
+    public static readonly ParentSetting HandSpeed = new("ParentsHandSpeed", 1, 0, 1, 2);
+
+    /// <summary>The key that taps besides Enter (Space unless a grown-up chose another).</summary>
+    public static readonly ParentSetting KeyTap = new("KeyTap", (int)Key.Space, KeyChoices.Assignable);
+
+    /// <summary>The key that goes back besides Escape (Backspace unless a grown-up chose another).</summary>
+    public static readonly ParentSetting KeyBack = new("KeyBack", (int)Key.Backspace, KeyChoices.Assignable);
+
     public static IReadOnlyList<ParentSetting> All { get; } = new[]
     {
         KeepRooms, OpenAllRooms, Relaxed, EasyTouch, IdleNudge, Calm, MusicVolume, EffectsVolume,
         NoVideoOffers, DailyRewards, PlayMinutes, GateLinks,
     };
+
+    /// <summary>The choices of the corner's second page, for the hands other than the mouse.</summary>
+    public static IReadOnlyList<ParentSetting> Hands { get; } = new[] { OneButton, HandSpeed, KeyTap, KeyBack };
+
+    /// <summary>The steered hand's choices as stored; the engine reads them each frame.</summary>
+    public static HandChoices HandChoices()
+    {
+        var tap = (Key)KeyTap.Value;
+        var back = (Key)KeyBack.Value;
+        // One key cannot do both: a damaged file that says so keeps the usual two.
+        if (tap == back) (tap, back) = ((Key)KeyTap.Default, (Key)KeyBack.Default);
+        return new HandChoices(tap, back, (Engine.HandSpeed)HandSpeed.Value, OneButton.On);
+    }
 
     /// <summary>With the rooms kept, this run's highest room is raised to the highest ever opened on this device.</summary>
     public static void KeepStoredRooms()

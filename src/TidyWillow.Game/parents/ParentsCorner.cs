@@ -20,6 +20,7 @@ public sealed class ParentsCorner : Component
     public void Show()
     {
         foreach (var view in sceneObject.GetComponentsInChildren<ParentControl>(includeInactive: true)) view.Refresh();
+        GetComponent<ParentsPages>()?.ShowFirst();
         Menus()?.ShowPopUpMenu(sceneObject);
     }
 

@@ -4,10 +4,21 @@ using TidyWillow.Engine;
 namespace TidyWillow.Game;
 
 /// <summary>Taking a tool from its slot, carrying it and dropping it on dirt.</summary>
-public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDragEndHandler, ITapHandler
+public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDragEndHandler, ITapHandler, IHandTarget
 {
     /// <summary>How far from the tool's middle a drop still reaches dirt, in world units.</summary>
     private const float CleanRadius = 0.5f;
+
+    /// <summary>The steered hand stops at a tool until it is used up.</summary>
+    public bool HandStops => !bIskoriscen;
+
+    /// <summary>For the steered hand: a tool in its slot or in the hand may be let go at any place of the room.</summary>
+    public bool CarryPlaces(List<Vector3> places)
+    {
+        if (!CanBeTaken && !Holding) return false;
+        RoomPlaces.Collect(StartPosition, places);
+        return true;
+    }
 
     protected override void Start()
     {
@@ -33,13 +44,20 @@ public sealed partial class CleaningTool : IDragBeginHandler, IDragHandler, IDra
         }
     }
 
+    /// <summary>The lesson's hand shows something else, or another tool is at work.</summary>
+    private bool Refuses =>
+        Tutorial.InTutorialMode && !(Tutorial.TutorialPhase == TutorialStep.WaitForCleaning && ToolNo == 1)
+        || activeToolNo != 0 && activeToolNo != ToolNo;
+
+    /// <summary>A finger may take the tool now: time left, not refused, and at rest in its slot.</summary>
+    private bool CanBeTaken => !GameData.bOutOfTime && !Refuses && InSlot;
+
     public void OnDragBegin(PointerEvent e)
     {
         if (GameData.bOutOfTime) return;
         bCleaning = false;
         // While the lesson's hand shows something else, or another tool is at work, the tool says so and stays.
-        if (Tutorial.InTutorialMode && !(Tutorial.TutorialPhase == TutorialStep.WaitForCleaning && ToolNo == 1)
-            || activeToolNo != 0 && activeToolNo != ToolNo)
+        if (Refuses)
         {
             Wobble.Refuse(Art);
             return;

@@ -5,13 +5,24 @@ using TidyWillow.Engine;
 namespace TidyWillow.Game;
 
 /// <summary>Picking a thing up, carrying it inside the room and dropping it home, on the bin or back where it was.</summary>
-public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHandler
+public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHandler, IHandTarget
 {
     /// <summary>How near the bin (world units) rubbish must be let go to be thrown away.</summary>
     public const float BinReach = 0.5f;
 
     /// <summary>The place this thing is flying into: promised to it, though it holds nothing yet.</summary>
     private Transform? flyingTo;
+
+    /// <summary>The steered hand stops at a thing until it is tidied.</summary>
+    public bool HandStops => !bTaskCompleted;
+
+    /// <summary>For the steered hand: a thing carried somewhere, while it may be taken, may be let go at any place of the room.</summary>
+    public bool CarryPlaces(List<Vector3> places)
+    {
+        if (!IsCarried || !CanBeTaken && !bDrag) return false;
+        RoomPlaces.Collect(StartPosition, places);
+        return true;
+    }
 
     protected override void Start()
     {
@@ -29,21 +40,25 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
         }
     }
 
+    /// <summary>Tidied, on its way back, or the room not playing: a touch does nothing at all.</summary>
+    private bool Settled => bTaskCompleted || bMovingBack || GameData.bOutOfTime || RoomScene.bPause;
+
+    /// <summary>A tool at work, or the lesson's hand showing something else.</summary>
+    private bool Refuses => CleaningTool.activeToolNo > 0 || Tutorial.InTutorialMode && !IsTutorialDragTarget();
+
+    /// <summary>A finger may take the thing now: not settled, not refused, no pop-up.</summary>
+    private bool CanBeTaken => !Settled && !Refuses && MenuManager.activeMenu == "";
+
     public void OnDragBegin(PointerEvent e)
     {
-        if (bTaskCompleted || bMovingBack || GameData.bOutOfTime || RoomScene.bPause) return;
+        if (Settled) return;
         // A tool at work, or the lesson's hand showing something else: the thing says it heard, and stays.
-        if (CleaningTool.activeToolNo > 0)
+        if (Refuses)
         {
             Wobble.Refuse(transform);
             return;
         }
         if (MenuManager.activeMenu != "") return;
-        if (Tutorial.InTutorialMode && !IsTutorialDragTarget())
-        {
-            Wobble.Refuse(transform);
-            return;
-        }
 
         // Things that are tidied another way still answer the touch with a click.
         SoundManager.Instance?.Play_ToolClick();

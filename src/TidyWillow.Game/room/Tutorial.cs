@@ -97,12 +97,23 @@ public sealed class Tutorial : Component
         yield return new WaitSeconds(0.5f);
         ct1.StartMoveBack();
         TutorialPhase = TutorialStep.WaitForCleaning;
+        ShowHandTo(ct1.sceneObject);
 
         yield return Remind(() => ct1.bDrag, TutorialStep.Cleaned);
 
         if (TutorialPhase == TutorialStep.WaitForCleaning) TutorialPhase = TutorialStep.ShowCleaning;
         else if (TutorialPhase == TutorialStep.Cleaned) yield return new WaitSeconds(1.5f);
         StartRoutine(nameof(TutorialProgress));
+    }
+
+    private MainButton? lessonShown;
+
+    /// <summary>The steered hand of a child without a mouse goes to what the lesson waits for (see <see cref="MainButton"/>), and no longer to the last one.</summary>
+    private void ShowHandTo(SceneObject? lesson)
+    {
+        if (lessonShown is not null) lessonShown.enabled = false;
+        lessonShown = lesson is null ? null : lesson.GetComponent<MainButton>() ?? lesson.AddComponent<MainButton>();
+        if (lessonShown is not null) lessonShown.enabled = true;
     }
 
     /// <summary>Waits for the child: until the phase reaches <paramref name="donePhase"/> or five seconds pass without a drag.</summary>
@@ -129,6 +140,7 @@ public sealed class Tutorial : Component
         yield return new WaitSeconds(2f);
         animPointer.SetTrigger("tStart");
         TutorialPhase = TutorialStep.WaitForTap;
+        ShowHandTo(F2Start.transform.childCount > 0 ? F2Start.transform.GetChild(0).sceneObject : null);
         while (TutorialPhase == TutorialStep.WaitForTap) yield return WaitEndOfFrame.Instance;
         animPointer.ResetTrigger("tStart");
         animPointer.SetTrigger("tFadeOut");
@@ -180,6 +192,7 @@ public sealed class Tutorial : Component
         animPointer.ResetTrigger("tRelease");
         yield return new WaitSeconds(0.5f);
         TutorialPhase = TutorialStep.WaitForDrag;
+        ShowHandTo(thing.sceneObject);
 
         yield return Remind(() => itBear is { bDrag: true }, TutorialStep.Dragged);
 
@@ -196,9 +209,11 @@ public sealed class Tutorial : Component
         animPointer.SetTrigger("tStart");
         btnHints.interactable = true;
         TutorialPhase = TutorialStep.WaitForHint;
+        ShowHandTo(btnHints.sceneObject);
         while (TutorialPhase == TutorialStep.WaitForHint) yield return WaitEndOfFrame.Instance;
         animPointer.ResetTrigger("tStart");
         animPointer.SetTrigger("tFadeOut");
+        ShowHandTo(null);
         TutorialPhase = TutorialStep.HintTaken;
         yield return new WaitSeconds(1f);
         animPointer.ResetTrigger("tFadeOut");

@@ -23,7 +23,11 @@ public sealed class MapScene : Component
         var open = ParentSwitches.HighestOpenRoom;
         for (var n = 1; n <= 8; n++)
             if (SceneObject.Find("ButtonPlayRoom" + n)?.GetComponent<UiButton>() is { } button)
+            {
                 button.interactable = n <= open;
+                // The steered hand starts on the newest room.
+                if (n == open) button.sceneObject.AddComponent<MainButton>();
+            }
     }
 
     public void btnPlayClick(int roomNo)

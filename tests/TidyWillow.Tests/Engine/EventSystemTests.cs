@@ -141,4 +141,33 @@ public class EventSystemTests
 
         Assert.Equal(expectedClicks, clicks);
     }
+
+    /// <summary>
+    /// A switch or a touch screen may press and let go between two frames: every press and release
+    /// counts, in the order it came ("P" press, "R" release, "M" a move far off the pillow, "|" a frame).
+    /// </summary>
+    [Theory]
+    [InlineData("PR|", "Pillow.Down Pillow.Up Pillow.Tap |")]
+    [InlineData("PRPR|", "Pillow.Down Pillow.Up Pillow.Tap Pillow.Down Pillow.Up Pillow.Tap |")]
+    [InlineData("P|RP|R|", "Pillow.Down | Pillow.Up Pillow.Tap Pillow.Down | Pillow.Up Pillow.Tap |")]
+    [InlineData("PMR|", "Pillow.Down Pillow.DragBegin Pillow.Drag Pillow.Up Pillow.DragEnd |")]
+    [InlineData("RP|R|", "Pillow.Down | Pillow.Up Pillow.Tap |")]
+    public void Presses_and_releases_within_one_frame_count_in_their_order(string script, string expected)
+    {
+        Item("Pillow", new(0, 0));
+        h.Frame();
+        var on = h.WorldToScreen(new(0, 0));
+        var off = h.WorldToScreen(new(3, 0));
+        foreach (var step in script)
+        {
+            switch (step)
+            {
+                case 'P': h.World.Input.PressPointer(on); break;
+                case 'R': h.World.Input.ReleasePointer(on); break;
+                case 'M': h.World.Input.MovePointer(off); break;
+                case '|': h.Frame(); journal.Add("|"); break;
+            }
+        }
+        Assert.Equal(expected, string.Join(" ", journal));
+    }
 }

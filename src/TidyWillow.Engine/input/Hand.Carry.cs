@@ -1,0 +1,97 @@
+using System.Numerics;
+
+namespace TidyWillow.Engine;
+
+/// <summary>
+/// Pressing, carrying and letting go: the tap key or button presses the pointer where the hand is and
+/// lets it go again; a thing that can be carried stays picked up when the press leaves it unmoved
+/// (keys and one button), and its places are where the hand stops until it is let go.
+/// </summary>
+public sealed partial class Hand
+{
+    private bool swallowRelease;
+    private bool dropped;
+
+    /// <summary>The tap key or button went down: a press where the hand is, or, while a thing is picked up, letting it go.</summary>
+    private void TapDown()
+    {
+        var input = world.Input;
+        if (input.PointerHeld)
+        {
+            if (!Latched) return;
+            Drop();
+            swallowRelease = true;
+            return;
+        }
+        if (glideTo is { } end) Position = end;
+        glideTo = null;
+        scanWait = 0f;
+        input.SteerPress(Position);
+        pressedAt = Position;
+        Carrying = CarryStart(world.Events.HitTest(Position));
+    }
+
+    /// <summary>The tap key or button came up: a thing pressed and not moved stays picked up when <paramref name="latching"/>; anything else is let go.</summary>
+    private void TapUp(bool latching)
+    {
+        if (swallowRelease)
+        {
+            swallowRelease = false;
+            return;
+        }
+        if (!Pressing || Latched) return;
+        if (latching && Carrying && Position == pressedAt)
+        {
+            Latched = true;
+            return;
+        }
+        Drop();
+    }
+
+    private void Drop()
+    {
+        if (glideTo is { } end) Position = end;
+        glideTo = null;
+        world.Input.SteerRelease(Position);
+        Latched = false;
+        // What was carried is no longer where the hand is: it stops at what lies nearest there.
+        dropped = Carrying;
+        if (Carrying) Focus = null;
+        Carrying = false;
+        places.Clear();
+        scanWait = 0f;
+    }
+
+    /// <summary>Whether the pressed thing can be carried; if so, how the pointer stands to the thing's middle, so that the middle lands on each place.</summary>
+    private bool CarryStart(SceneObject? pressed)
+    {
+        carried = null;
+        for (var t = pressed?.transform; t is not null && carried is null; t = t.parent)
+            foreach (var c in t.sceneObject.Components)
+                if (c is IHandTarget && c.isActiveAndEnabled)
+                {
+                    carried = t.sceneObject;
+                    carryOffset = Position - ToScreen(t.position);
+                    break;
+                }
+        FindPlaces();
+        return places.Count > 0;
+    }
+
+    private SceneObject? carried;
+
+    /// <summary>The carried thing's places now (a place taken meanwhile drops out), as pointer positions.</summary>
+    private void FindPlaces()
+    {
+        places.Clear();
+        placesInWorld.Clear();
+        if (carried is null || carried.IsDestroyed) return;
+        foreach (var c in carried.Components)
+            if (c is IHandTarget target && c.isActiveAndEnabled && target.CarryPlaces(placesInWorld)) break;
+        foreach (var place in placesInWorld)
+        {
+            var p = ToScreen(place) + carryOffset;
+            if (HandNavigator.Nearest(p, places, 20f * Scale) < 0) places.Add(p);
+        }
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using TidyWillow.Engine;
+using TidyWillow.Harness;
+
+namespace TidyWillow.Tests.Input;
+
+/// <summary>
+/// The steered hand on a small screen of its own: four buttons in a square (the top-left one the
+/// screen's main button), a fifth far to the right below them, and a pillow to carry.
+/// </summary>
+public class HandTests
+{
+    private readonly EngineHarness h = new();
+    private readonly List<string> clicks = new();
+
+    public HandTests()
+    {
+        h.World.SortingLayers.Define("Background", "Default", "UI", "MOVE", "Popup");
+        TestScenes.MainCamera();
+        var canvas = new SceneObject("Canvas");
+        canvas.transform.localScale = new Vector3(1 / 108f, 1 / 108f, 1);
+        canvas.AddComponent<RectLayout>().SizeDelta = new Vector2(1920, 1080);
+        Button(canvas, "TopLeft", new(-300, 200)).sceneObject.AddComponent<MainButton>();
+        Button(canvas, "TopRight", new(300, 200));
+        Button(canvas, "BottomLeft", new(-300, -200));
+        Button(canvas, "BottomRight", new(300, -200));
+        Button(canvas, "FarRight", new(800, -300));
+        h.Frame();
+    }
+
+    private UiButton Button(SceneObject canvas, string name, Vector2 at)
+    {
+        var b = new SceneObject(name, canvas);
+        var rect = b.AddComponent<RectLayout>();
+        rect.SizeDelta = new Vector2(160, 160);
+        rect.anchoredPosition = at;
+        b.AddComponent<UiImage>().raycastTarget = true;
+        var button = b.AddComponent<UiButton>();
+        button.AddListener(() => clicks.Add(name));
+        return button;
+    }
+
+    private string? Focus => h.World.Hand.Focus?.name;
+
+    private void Press(Key key)
+    {
+        h.Key(key);
+        h.Seconds(0.2f);
+    }
+
+    [Theory]
+    [InlineData("Right", "TopRight")]
+    [InlineData("Down", "BottomLeft")]
+    [InlineData("Right Down", "BottomRight")]
+    [InlineData("Right Down Right", "FarRight")]
+    [InlineData("Right Down Right Up", "TopRight")]
+    [InlineData("Down Right Left", "BottomLeft")]
+    [InlineData("Left Up", "TopLeft")]
+    [InlineData("Tab Tab Tab", "BottomRight")]
+    [InlineData("Tab Tab Tab Tab Tab", "TopLeft")]
+    public void The_first_key_shows_the_hand_on_the_main_button_and_arrows_or_tab_take_it_on(string keys, string lands)
+    {
+        Press(Key.Down); // shows the hand, and moves it nowhere yet
+        Assert.Equal("TopLeft", Focus);
+        foreach (var key in keys.Split(' ')) Press(Enum.Parse<Key>(key));
+        Assert.Equal(lands, Focus);
+        Assert.Empty(clicks);
+        Press(Key.Enter);
+        Assert.Equal(new[] { lands }, clicks);
+    }
+
+    [Fact]
+    public void Shift_tab_goes_back_in_reading_order()
+    {
+        Press(Key.Tab);
+        h.World.Input.KeyDown(Key.LeftShift);
+        Press(Key.Tab);
+        Assert.Equal("FarRight", Focus);
+        Press(Key.Tab);
+        Assert.Equal("BottomRight", Focus);
+    }
+}

@@ -1,0 +1,140 @@
+using TidyWillow.Engine;
+using TidyWillow.Game;
+using TidyWillow.Harness;
+using TidyWillow.Tests.Storage;
+
+namespace TidyWillow.Tests.Parents;
+
+/// <summary>The corner's second page, for the hands other than the mouse: one button, the hand's speed, the tap and back keys.</summary>
+public sealed class ParentsHandsPageTests : IDisposable
+{
+    private readonly SettingsFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private const string Body = "PopUpParents/AnimationHolder/Body";
+
+    /// <summary>The home screen with the corner open past the gate, turned to its second page.</summary>
+    private GameHarness HandsPage(StoredSettings? settings = null)
+    {
+        var h = new GameHarness(settings ?? StoredSettings.Open(folder.File)).WithRunObjects();
+        SceneManager.LoadScene("Home");
+        h.Seconds(0.5f);
+        h.TapObject(SceneObject.Find("btnParents")!);
+        GrownUp.PassGate(h);
+        h.Seconds(0.6f);
+        h.TapObject(SceneObject.Find(Body + "/btnHands")!);
+        return h;
+    }
+
+    private static SceneObject Control(string row, string control) => SceneObject.Find($"{Body}/Hands/Row {row}/{control}")!;
+
+    private static string Shown(string row, string control) => Control(row, control).transform.Find("Value")!.sceneObject.GetComponent<UiText>()!.text;
+
+    [Fact]
+    public void The_button_at_the_bottom_right_turns_to_the_hands_page_and_back_and_the_corner_opens_on_the_first()
+    {
+        var h = HandsPage();
+        Assert.Null(SceneObject.Find(Body + "/Row Calm"));
+        Assert.NotNull(Control("One button", "Switch"));
+        Assert.Equal(("Medium", "Space", "Backspace"), (Shown("Hand speed", "Choice"), Shown("Tap key", "Key"), Shown("Back key", "Key")));
+        h.TapObject(SceneObject.Find(Body + "/btnHands")!);
+        Assert.NotNull(SceneObject.Find(Body + "/Row Calm"));
+        Assert.Null(SceneObject.Find(Body + "/Hands"));
+
+        h.TapObject(SceneObject.Find(Body + "/btnHands")!);
+        h.TapObject(SceneObject.Find(Body + "/btnClose")!);
+        h.Seconds(3f);
+        h.TapObject(SceneObject.Find("btnParents")!);
+        GrownUp.PassGate(h);
+        h.Seconds(0.6f);
+        Assert.NotNull(SceneObject.Find(Body + "/Row Calm"));
+    }
+
+    [Fact]
+    public void One_button_and_the_hand_speed_are_stored_and_the_hand_steps_by_itself_at_that_speed_at_once()
+    {
+        var h = HandsPage();
+        h.TapObject(Control("One button", "Switch"));
+        Assert.Equal(1, h.World.Settings.GetInt("ParentsOneButton"));
+        var seen = new List<(string, int)>();
+        for (var i = 0; i < 3; i++)
+        {
+            h.TapObject(Control("Hand speed", "Choice"));
+            seen.Add((Shown("Hand speed", "Choice"), h.World.Settings.GetInt("ParentsHandSpeed")));
+        }
+        Assert.Equal(new[] { ("Fast", 2), ("Slow", 0), ("Medium", 1) }, seen);
+        h.TapObject(Control("Hand speed", "Choice"));
+
+        // Fast: a step every one and a quarter seconds, by itself, with the mouse at rest.
+        h.Seconds(6f);
+        Assert.True(h.World.Hand.Visible);
+        var steps = new List<int>();
+        var last = h.World.Hand.Focus;
+        for (var frame = 0; frame < 5 * 60; frame++)
+        {
+            h.Frame();
+            if (h.World.Hand.Focus == last) continue;
+            steps.Add(frame);
+            last = h.World.Hand.Focus;
+        }
+        Assert.True(steps.Count >= 3, $"{steps.Count} steps in five seconds");
+        Assert.All(steps.Zip(steps.Skip(1)), s => Assert.InRange(s.Second - s.First, 74, 76));
+    }
+
+    /// <summary>The tap key: Escape leaves it as it was, a key with a job or the back key is refused, another key is taken.</summary>
+    [Fact]
+    public void A_key_is_chosen_by_pressing_it_and_escape_or_a_busy_key_leaves_it_as_it_was()
+    {
+        var h = HandsPage();
+        var tap = Control("Tap key", "Key");
+        h.TapObject(tap);
+        Assert.Equal(ParentKeyChoice.Asking, Shown("Tap key", "Key"));
+        h.Key(Key.Escape);
+        Assert.Equal("Space", Shown("Tap key", "Key"));
+        Assert.True(SceneObject.Find("PopUps/" + TidyWillow.Game.ParentsCorner.PanelName)!.activeSelf); // Escape did not close the corner
+
+        h.TapObject(tap);
+        h.World.Audio.Clear();
+        foreach (var busy in new[] { Key.Enter, Key.D0 + 5, Key.Left, Key.Backspace }) h.Key(busy);
+        Assert.Equal(4, h.World.Audio.HeardCount("Error"));
+        Assert.Equal(ParentKeyChoice.Asking, Shown("Tap key", "Key"));
+        h.Key(Key.A + 19);
+        Assert.Equal(("T", (int)Key.A + 19), (Shown("Tap key", "Key"), h.World.Settings.GetInt("KeyTap")));
+        h.Key(Key.A + 19); // no longer asking: the new tap key taps, here the corner's close tick
+        h.Seconds(1f);
+        Assert.False(SceneObject.Find("Canvas")!.transform.Find("PopUps/" + TidyWillow.Game.ParentsCorner.PanelName)!.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_new_back_key_goes_back_the_old_one_no_longer_does_and_escape_always_does()
+    {
+        var h = HandsPage();
+        h.TapObject(Control("Back key", "Key"));
+        h.Key(Key.A + 1);
+        Assert.Equal(("B", (int)Key.A + 1), (Shown("Back key", "Key"), h.World.Settings.GetInt("KeyBack")));
+        var corner = SceneObject.Find("PopUps/" + TidyWillow.Game.ParentsCorner.PanelName)!;
+        h.Key(Key.Backspace);
+        h.Seconds(1f);
+        Assert.True(corner.activeSelf);
+        h.Key(Key.A + 1);
+        h.Seconds(1f);
+        Assert.False(corner.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("\"yes\"")]
+    [InlineData("-1")]
+    [InlineData("257")]
+    [InlineData("99999")]
+    public void A_fresh_or_damaged_file_reads_the_usual_hands(string json)
+    {
+        var entries = ParentSwitches.Hands.Select(s => $"\"{s.Key}\": {json}");
+        File.WriteAllText(folder.File, "{" + string.Join(",", entries) + "}");
+        var h = new GameHarness(StoredSettings.Open(folder.File));
+        Assert.Equal(new HandChoices(Key.Space, Key.Backspace, HandSpeed.Medium, false), ParentSwitches.HandChoices());
+        h.World.Settings.SetInt("KeyTap", (int)Key.A);
+        h.World.Settings.SetInt("KeyBack", (int)Key.A);
+        Assert.Equal(HandChoices.Default, ParentSwitches.HandChoices()); // one key cannot do both
+    }
+}
