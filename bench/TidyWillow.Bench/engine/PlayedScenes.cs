@@ -19,6 +19,13 @@ internal static class PlayedScenes
         h.Seconds(2.2f);
     }
 
+    /// <summary>A key pressed, as a child without a mouse does: the hand shows on the screen's main button and rests there.</summary>
+    private static void ShowHand(GameHarness h)
+    {
+        h.Key(Key.Tab);
+        h.Seconds(0.5f);
+    }
+
     /// <summary>The long-lived scenes first, the intro and the splash screen last (by then the code they share with the others is compiled).</summary>
     public static IEnumerable<Scene> All()
     {
@@ -29,6 +36,15 @@ internal static class PlayedScenes
             var n = room;
             yield return new($"Room {n} (clock running)", h => Room(h, n), 1800);
         }
+        // The same with the steered hand shown and resting, as a child with keys or a pad leaves it, and hopping by itself with one button.
+        yield return new("Home, hand shown", h => { SceneManager.LoadScene("Intro"); h.Seconds(5f); ShowHand(h); }, 1800);
+        yield return new("Map, hand shown", h => { h.WithRunObjects(); GameData.LastLevel = 8; SceneManager.LoadScene("Map"); h.Seconds(1f); ShowHand(h); }, 1800);
+        for (var room = 1; room <= 8; room++)
+        {
+            var n = room;
+            yield return new($"Room {n}, hand shown", h => { Room(h, n); ShowHand(h); }, 1800);
+        }
+        yield return new("Room 8, one button hopping", h => { h.World.Settings.SetInt("ParentsOneButton", 1); Room(h, 8); }, 1800);
         yield return new("Intro", h => { SceneManager.LoadScene("Intro"); h.Seconds(0.2f); }, 120);
         yield return new("Splash", h => { SceneManager.LoadScene("Intro"); h.Seconds(2.6f); }, 45);
     }

@@ -80,14 +80,22 @@ public sealed partial class Hand
 
     private SceneObject? carried;
 
+    /// <summary>The stick's resting hand eases onto the carried thing's nearest place.</summary>
+    private bool placesPull = true;
+
     /// <summary>The carried thing's places now (a place taken meanwhile drops out), as pointer positions.</summary>
     private void FindPlaces()
     {
         places.Clear();
         placesInWorld.Clear();
+        placesPull = true;
         if (carried is null || carried.IsDestroyed) return;
         foreach (var c in carried.Components)
-            if (c is IHandTarget target && c.isActiveAndEnabled && target.CarryPlaces(placesInWorld)) break;
+            if (c is IHandTarget target && c.isActiveAndEnabled && target.CarryPlaces(placesInWorld))
+            {
+                placesPull = target.PlacesPull;
+                break;
+            }
         foreach (var place in placesInWorld)
         {
             var p = ToScreen(place) + carryOffset;
