@@ -46,14 +46,14 @@ public sealed class BookByHandTests : IDisposable
         return Find($"{Body}/GardenPage/Stuck/Piece{i + 1}");
     }
 
-    /// <summary>Takes the sticker under the hand and brings it, held where the hand took it, over the place (world units), and lets go.</summary>
-    private static void Stick(GameHarness h, HandPlayer player, SceneObject sticker, Vector2 place)
+    /// <summary>Takes the sticker, brings it, held where the hand took it, over each place in turn (world units), and lets go.</summary>
+    private static void Stick(GameHarness h, HandPlayer player, SceneObject sticker, params Vector2[] over)
     {
         player.Reach(sticker);
         player.PickUp();
         Assert.True(h.World.Hand.Carrying, $"{sticker.name} was not taken");
         var grip = Player.Center(sticker) - Fingertip(h);
-        player.CarryOver(() => Fingertip(h) + grip, place, "the sticker");
+        foreach (var place in over) player.CarryOver(() => Fingertip(h) + grip, place, "the sticker");
         player.LetGo();
         h.Seconds(0.5f);
     }
@@ -97,22 +97,14 @@ public sealed class BookByHandTests : IDisposable
         // In from the tray: the rocket, the tray's first sticker.
         Stick(h, player, Find($"{Body}/GardenPage/Tray/TraySticker1"), InGarden(into.X, into.Y));
         AssertStuck(within, ("Ball", -200f, 0f), ("Rocket", into.X, into.Y));
-        // The ball moved up to the left; it comes to the top.
-        Stick(h, player, StuckAt(-200f, 0f), InGarden(-480f, 150f));
+        // A child who changed their mind: the ball taken, carried away and brought back where it was lies as it lay, under the rocket.
+        Stick(h, player, StuckAt(-200f, 0f), InGarden(0f, -150f), InGarden(-200f, 0f));
+        AssertStuck(within, ("Rocket", into.X, into.Y), ("Ball", -200f, 0f));
+        Assert.Equal(0f, Stuck()[1].Turn);
+        // The ball moved up to the left.
+        Stick(h, player, StuckAt(Stuck()[1].At.X, Stuck()[1].At.Y), InGarden(-480f, 150f));
         AssertStuck(within, ("Rocket", into.X, into.Y), ("Ball", -480f, 150f));
         var (ball, rocket) = (Stuck()[1].At, Stuck()[0].At);
-        // A child who changed their mind: the rocket taken, carried away and brought back where it was lies as it lay.
-        var rocketTurn = Stuck()[0].Turn;
-        player.Reach(StuckAt(rocket.X, rocket.Y));
-        player.PickUp();
-        var grip = Player.Center(StuckAt(rocket.X, rocket.Y)) - Fingertip(h);
-        player.CarryOver(() => Fingertip(h) + grip, InGarden(0f, -150f), "the rocket");
-        player.CarryOver(() => Fingertip(h) + grip, InGarden(rocket.X, rocket.Y), "the rocket");
-        player.LetGo();
-        h.Seconds(0.5f);
-        AssertStuck(within, ("Ball", ball.X, ball.Y), ("Rocket", rocket.X, rocket.Y));
-        Assert.Equal(rocketTurn, Stuck()[1].Turn);
-        rocket = Stuck()[1].At;
         // Taken and let go where it lies: a tap, which turns it.
         player.Reach(StuckAt(ball.X, ball.Y));
         player.PickUp();
