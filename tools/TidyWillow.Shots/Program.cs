@@ -153,7 +153,8 @@ if (only is null || stickersOnly)
     var keys = new KeyboardPlayer(h);
     keys.Reach(SceneObject.Find("TraySticker1")!);
     keys.PickUp();
-    for (var i = 0; i < 8; i++) keys.Press(Key.Tab);
+    keys.Press(Key.Tab);
+    keys.Press(Key.Tab);
     camera.Shot("hand-garden");
     keys.LetGo();
     h.Seconds(0.5f);
