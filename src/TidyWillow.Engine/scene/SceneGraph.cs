@@ -35,9 +35,10 @@ public sealed class SceneGraph
             var target = node.transform.Find(rest);
             if (target is not null && target.sceneObject.activeInHierarchy) return target.sceneObject;
         }
-        foreach (var child in node.transform.Children)
+        var children = node.transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindFrom(child.sceneObject, first, rest);
+            var found = FindFrom(children[i].sceneObject, first, rest);
             if (found is not null) return found;
         }
         return null;
