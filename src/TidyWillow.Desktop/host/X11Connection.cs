@@ -8,9 +8,9 @@ namespace TidyWillow.Desktop;
 /// connection is lost (the server ends at a logout), Xlib calls its IO error handler and then ends the
 /// process: ours first runs the game's quit, which saves, on the main thread (the only one that talks to
 /// the window's connection); so does a failed request of that connection, after which Xlib's own handler
-/// ends the process too (another program destroyed our window). And a stop asked from another thread ends the loop's wait for window events
-/// by sending our window an empty message over a connection of its own; a window gone meanwhile (the
-/// loop quit first) is no error there. Without libX11 all this does nothing.
+/// ends the process too (another program destroyed our window). And a stop asked from another thread
+/// ends the loop's wait for window events by sending our window an empty message over a connection of its
+/// own; a window gone meanwhile (the loop quit first) is no error there. Without libX11 all this does nothing.
 /// </summary>
 public static unsafe partial class X11Connection
 {

@@ -8,8 +8,8 @@ namespace TidyWillow.Desktop.Tests;
 /// <summary>
 /// The real program on displays of the test's own, side by side so the whole takes about one start: stopped
 /// from outside during play (a signal, the display going away, a signal while minimised, its window destroyed
-/// by another program) it quits through the
-/// game's quit, which keeps the quit time ("VremeQuit"), and exits with the usual code; and an art cache
+/// by another program) it quits through the game's quit, which keeps the quit time ("VremeQuit"), and exits
+/// with the usual code; and an art cache
 /// holding what is no file of ours (FIFOs, a list linked to an endless device, a sparse 1.1 GB list) neither
 /// hangs the start nor ends it, costs one line, and the screen looks as it does with a healthy cache.
 /// </summary>
