@@ -7,9 +7,10 @@ namespace TidyWillow.Desktop;
 /// What the game needs of the X server beyond the window library, on Linux with an X display. When the
 /// connection is lost (the server ends at a logout), Xlib calls its IO error handler and then ends the
 /// process: ours first runs the game's quit, which saves, on the main thread (the only one that talks to
-/// the window's connection). And a stop asked from another thread ends the loop's wait for window events
-/// by sending our window an empty message over a connection of its own; a window gone meanwhile (the
-/// loop quit first) is no error there. Without libX11 all this does nothing.
+/// the window's connection); so does a failed request of that connection, after which Xlib's own handler
+/// ends the process too (another program destroyed our window). And a stop asked from another thread
+/// ends the loop's wait for window events by sending our window an empty message over a connection of its
+/// own; a window gone meanwhile (the loop quit first) is no error there. Without libX11 all this does nothing.
 /// </summary>
 public static unsafe partial class X11Connection
 {
@@ -27,9 +28,9 @@ public static unsafe partial class X11Connection
     private static bool OnX11 => OperatingSystem.IsLinux() && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>
-    /// The program calls this on its main thread once the window is open: a lost connection runs
-    /// <paramref name="quitGame"/> before Xlib ends the process, and a failed request of the wake's own
-    /// connection is passed over (others go to the handler there was).
+    /// The program calls this on its main thread once the window is open: a lost connection, or a failed
+    /// request of the window's connection, runs <paramref name="quitGame"/> before Xlib ends the process; a
+    /// failed request of the wake's own connection is passed over (others then go to the handler there was).
     /// </summary>
     public static void SaveWhenLost(Action quitGame)
     {
@@ -130,31 +131,34 @@ public static unsafe partial class X11Connection
     private static int RequestFailed(nint display, nint error)
     {
         if (display == Volatile.Read(ref wakeDisplay)) return 0;
+        // Xlib's own handler ends the process at a failed request (another program destroyed our window, say): the game saves first.
+        SaveBeforeTheEnd("A request to the display failed: the game saves and closes");
         return otherErrors is null ? 0 : otherErrors(display, error);
     }
 
     [UnmanagedCallersOnly]
     private static int ConnectionLost(nint display)
     {
+        // Only our wake's own connection lives on another thread; the main thread meets the loss too and saves.
+        if (Environment.CurrentManagedThreadId != mainThread) Thread.Sleep(Timeout.Infinite);
+        SaveBeforeTheEnd("The connection to the display was lost: the game saves and closes");
+        // On return Xlib ends the process, as it would have.
+        return 0;
+    }
+
+    /// <summary>The game's quit, once, from an Xlib handler on the main thread, before Xlib ends the process.</summary>
+    private static void SaveBeforeTheEnd(string why)
+    {
+        if (Environment.CurrentManagedThreadId != mainThread || Interlocked.Exchange(ref quit, null) is not { } quitGame) return;
         try
         {
-            if (Environment.CurrentManagedThreadId != mainThread)
-            {
-                // Only our wake's own connection lives on another thread; the main thread meets the loss too and saves.
-                Thread.Sleep(Timeout.Infinite);
-            }
-            if (Interlocked.Exchange(ref quit, null) is { } quitGame)
-            {
-                Log.Problem("The connection to the display was lost: the game saves and closes");
-                quitGame();
-            }
+            Log.Problem(why);
+            quitGame();
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"Saving at the lost display failed: {e.Message}");
+            Console.Error.WriteLine($"Saving before the end failed: {e.Message}");
         }
-        // On return Xlib ends the process, as it would have.
-        return 0;
     }
 
     [LibraryImport(LibX11, StringMarshalling = StringMarshalling.Utf8)]

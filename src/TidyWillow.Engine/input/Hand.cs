@@ -161,14 +161,19 @@ public sealed partial class Hand
         hiddenFor = 0f;
     }
 
-    /// <summary>A main button that came within reach (a screen shown, a pop-up opened) takes the hand; where it was is kept for when it goes.</summary>
+    /// <summary>
+    /// A main button that came within reach (a screen shown, a pop-up opened) takes the hand; where it
+    /// was is kept for when it goes. A thing picked up by one press is let go first: no key holds it,
+    /// and the hand would otherwise go on over its places behind the pop-up.
+    /// </summary>
     private void FollowMainButton()
     {
-        if (Pressing) return;
+        if (Pressing && !Latched) return;
         var main = MainIndex();
         var now = main >= 0 ? targets[main].Object : null;
         if (now is not null && now != lastMain)
         {
+            if (Latched) Drop();
             if (Focus is not null && Focus != now) returnTo.Add(Focus);
             StopAt(main, glide: true);
             scanWait = 0f;

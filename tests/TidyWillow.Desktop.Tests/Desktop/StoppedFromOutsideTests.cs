@@ -7,8 +7,9 @@ namespace TidyWillow.Desktop.Tests;
 
 /// <summary>
 /// The real program on displays of the test's own, side by side so the whole takes about one start: stopped
-/// from outside during play (a signal, the display going away, a signal while minimised) it quits through the
-/// game's quit, which keeps the quit time ("VremeQuit"), and exits with the usual code; and an art cache
+/// from outside during play (a signal, the display going away, a signal while minimised, its window destroyed
+/// by another program) it quits through the game's quit, which keeps the quit time ("VremeQuit"), and exits
+/// with the usual code; and an art cache
 /// holding what is no file of ours (FIFOs, a list linked to an endless device, a sparse 1.1 GB list) neither
 /// hangs the start nor ends it, costs one line, and the screen looks as it does with a healthy cache.
 /// </summary>
@@ -21,7 +22,7 @@ public sealed class StoppedFromOutsideTests : IDisposable
     private readonly List<IDisposable> running = new();
     private readonly Dictionary<string, OwnDisplay> displays = new();
 
-    private sealed record Stop(string Name, string? Signal, int ExitCode, Action<string>? Poison = null, bool Minimised = false);
+    private sealed record Stop(string Name, string? Signal, int ExitCode, Action<string>? Poison = null, bool Minimised = false, bool Destroyed = false);
 
     [OwnDisplayFact]
     public void Stopped_from_outside_it_saves_the_quit_time_and_an_odd_art_cache_neither_hangs_nor_ends_it()
@@ -38,21 +39,30 @@ public sealed class StoppedFromOutsideTests : IDisposable
             new("hup", "HUP", 129),
             new("display lost", null, 1),
         };
-        if (OwnDisplay.ManagerAvailable) stops.Add(new("minimised", "TERM", 143, Minimised: true));
+        if (OwnDisplay.ManagerAvailable)
+        {
+            stops.Add(new("minimised", "TERM", 143, Minimised: true));
+            // In focus under a window manager, so that no pause has kept the time just before.
+            stops.Add(new("window destroyed", null, 1, Destroyed: true));
+        }
         var programs = stops.ToDictionary(s => s, s => Start(s.Name, s.Poison is null ? null : Poisoned(s.Name, s.Poison), "--timings"));
 
+        // A window out of focus keeps the time already (the game pauses): only a time from the stop on is the quit's.
+        var stoppedAt = new Dictionary<Stop, DateTimeOffset>();
         foreach (var (stop, program) in programs)
         {
             Assert.True(program.WaitForLine("first frame of Home", StartTime), $"{stop.Name}: no home screen\n{program.Output}");
-            if (stop.Minimised) Minimise(program);
+            if (stop.Minimised) Minimise(stop.Name, program);
+            stoppedAt[stop] = DateTimeOffset.Now;
             if (stop.Signal is not null) program.Signal(stop.Signal);
+            else if (stop.Destroyed) XdoTool(stop.Name, "windowclose", WindowOf(stop.Name, program));
             else displays[stop.Name].End();
         }
 
         foreach (var (stop, program) in programs)
         {
             Assert.True(program.WaitForExit(StopTime) == stop.ExitCode, $"{stop.Name}: exit code {program.WaitForExit(TimeSpan.Zero)?.ToString() ?? "none, still running"}\n{program.Output}");
-            Assert.True(StoredSettings.Open(SettingsOf(stop.Name)).HasKey("VremeQuit"), $"{stop.Name}: the quit time was not kept\n{program.Output}");
+            Assert.True(QuitTime(stop.Name) >= stoppedAt[stop], $"{stop.Name}: the quit time was not kept ({QuitTime(stop.Name)?.ToString("O") ?? "none"})\n{program.Output}");
             Assert.True(CacheLines(program) == (stop.Poison is null ? 0 : 1), $"{stop.Name}: not one line about the cache\n{program.Output}");
         }
 
@@ -68,6 +78,10 @@ public sealed class StoppedFromOutsideTests : IDisposable
         foreach (var name in new[] { "checked", $"{svgs.Hash(WindowIcon.ArtKey)}-64x64.rgba" })
             using (var mkfifo = Process.Start("mkfifo", [Path.Combine(art, name)])) mkfifo.WaitForExit();
     }
+
+    /// <summary>The quit time the settings file keeps, or null.</summary>
+    private DateTimeOffset? QuitTime(string name) =>
+        DateTimeOffset.TryParse(StoredSettings.Open(SettingsOf(name)).GetString("VremeQuit", ""), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var at) ? at : null;
 
     private static int CacheLines(RunningProgram program) => program.Output.Split('\n').Count(l => l.StartsWith("Art cache", StringComparison.Ordinal));
 
@@ -85,24 +99,26 @@ public sealed class StoppedFromOutsideTests : IDisposable
     private RunningProgram Start(string name, string? cacheHome, params string[] args)
     {
         cacheHome ??= Directory.CreateDirectory(Path.Combine(folder, name, "cache")).FullName;
-        var display = displays[name] = Own(OwnDisplay.Start(withManager: name == "minimised"));
+        var display = displays[name] = Own(OwnDisplay.Start(withManager: name is "minimised" or "window destroyed"));
         return Own(new RunningProgram([.. args, "--settings", SettingsOf(name)], display.Display, cacheHome));
     }
 
     private string SettingsOf(string name) => Path.Combine(folder, name, "settings.json");
 
-    private void Minimise(RunningProgram program)
+    private void Minimise(string name, RunningProgram program)
     {
-        var window = XdoTool("search", "--sync", "--pid", program.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
-        XdoTool("windowminimize", "--sync", window);
+        XdoTool(name, "windowminimize", "--sync", WindowOf(name, program));
         // The loop then waits for window events: the signal must end that wait.
         Thread.Sleep(300);
     }
 
-    private string XdoTool(params string[] args)
+    private string WindowOf(string name, RunningProgram program) =>
+        XdoTool(name, "search", "--sync", "--pid", program.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
+
+    private string XdoTool(string name, params string[] args)
     {
         var start = new ProcessStartInfo("xdotool", args) { UseShellExecute = false, RedirectStandardOutput = true };
-        start.Environment["DISPLAY"] = displays["minimised"].Display;
+        start.Environment["DISPLAY"] = displays[name].Display;
         using var xdotool = Process.Start(start)!;
         var output = xdotool.StandardOutput.ReadToEnd();
         Assert.True(xdotool.WaitForExit(20_000) && xdotool.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed");

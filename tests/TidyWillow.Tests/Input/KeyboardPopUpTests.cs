@@ -92,6 +92,35 @@ public class KeyboardPopUpTests
         Assert.Equal(playing, h.World.Hand.Focus);
     }
 
+    /// <summary>
+    /// A sock picked up by Space, then a card comes over the room (the child pauses, the clock runs
+    /// out): the sock goes back where it lay and the hand is on the card's main button, not still
+    /// going over the sock's places behind the card.
+    /// </summary>
+    [Theory]
+    [InlineData("Escape", "btnResumeGameClick")]
+    [InlineData("the clock runs out", "btnReplayClick")]
+    public void A_card_over_a_thing_picked_up_by_a_key_lets_it_go_and_takes_the_hand(string how, string main)
+    {
+        var h = On("Room");
+        var keys = new KeyboardPlayer(h);
+        var sock = h.Item("Sock1");
+        var lay = sock.transform.position;
+        keys.Reach(sock.sceneObject);
+        keys.PickUp();
+        keys.Press(Key.Tab);
+        Assert.True(h.World.Hand.Carrying);
+
+        if (how == "Escape") keys.Press(Key.Escape);
+        else GameData.TimeLeft = 1;
+        h.Seconds(4f);
+        Assert.Equal(main, h.World.Hand.Focus?.name);
+        Assert.False(h.World.Hand.Carrying);
+        Assert.False(sock.bTaskCompleted);
+        Assert.Equal(lay, sock.transform.position);
+        Assert.Equal(0, GameData.CompletedTasks);
+    }
+
     /// <summary>Back the next day: the coin calendar comes in with the hand on its collect button, and Enter collects.</summary>
     [Fact]
     public void Enter_collects_the_daily_reward()
