@@ -42,6 +42,7 @@ public static class Program
         var console = TerminalLog.ForConsole();
         using var file = LogFile.Open(UserFolders.Current.LogFile, DateTime.Now);
         Log.Capture = false;
+        Log.SinkTakesDetail = options.Verbose;
         Log.Sink = (level, line) =>
         {
             if (!options.Verbose && level == LogLevel.Detail) return;

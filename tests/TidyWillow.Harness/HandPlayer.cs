@@ -28,7 +28,10 @@ public abstract class HandPlayer
     public abstract void PickUp();
 
     /// <summary>With a thing taken: brings it over a place of the room (world units).</summary>
-    public abstract void CarryOver(SceneObject thing, Vector2 place);
+    public void CarryOver(SceneObject thing, Vector2 place) => CarryOver(() => Player.Center(thing), place, $"'{thing.name}'");
+
+    /// <summary>With something taken: brings it, whose middle is where <paramref name="middle"/> says, over a place (world units).</summary>
+    public abstract void CarryOver(Func<Vector2> middle, Vector2 place, string what);
 
     /// <summary>Lets go of what the hand holds, where it is.</summary>
     public abstract void LetGo();
@@ -114,7 +117,7 @@ public abstract class HandPlayer
     }
 
     /// <summary>The carried thing's middle is over the place (it lands where its middle is).</summary>
-    protected static bool Over(SceneObject thing, Vector2 place) => Vector2.Distance(Player.Center(thing), place) < 0.3f;
+    protected static bool Over(Func<Vector2> middle, Vector2 place) => Vector2.Distance(middle(), place) < 0.3f;
 
     /// <summary>Runs frames until the condition holds; fails, saying what it waited for, after <paramref name="seconds"/>.</summary>
     protected void Until(Func<bool> done, float seconds, string what)

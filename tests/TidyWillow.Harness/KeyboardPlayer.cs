@@ -36,11 +36,11 @@ public sealed class KeyboardPlayer : HandPlayer
 
     public override void PickUp() => Press(Key.Space);
 
-    public override void CarryOver(SceneObject thing, Vector2 place)
+    public override void CarryOver(Func<Vector2> middle, Vector2 place, string what)
     {
-        for (var i = 0; !Over(thing, place); i++)
+        for (var i = 0; !Over(middle, place); i++)
         {
-            if (i > MostPresses) throw new InvalidOperationException($"Tab never brought '{thing.name}' over its place {place}.");
+            if (i > MostPresses) throw new InvalidOperationException($"Tab never brought {what} over its place {place}.");
             Press(Key.Tab);
         }
     }

@@ -35,8 +35,8 @@ public sealed class PadPlayer : HandPlayer
 
     public override void PickUp() => Buttons(buttons | PadButtons.A);
 
-    public override void CarryOver(SceneObject thing, Vector2 place) =>
-        Steer(() => h.WorldToScreen(place) + Hand.Position - h.WorldToScreen(Player.Center(thing)), () => Over(thing, place), $"bring '{thing.name}' over its place");
+    public override void CarryOver(Func<Vector2> middle, Vector2 place, string what) =>
+        Steer(() => h.WorldToScreen(place) + Hand.Position - h.WorldToScreen(middle()), () => Over(middle, place), $"bring {what} over its place");
 
     public override void LetGo() => Buttons(buttons & ~PadButtons.A);
 

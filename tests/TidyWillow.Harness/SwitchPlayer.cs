@@ -23,7 +23,7 @@ public sealed class SwitchPlayer : HandPlayer
 
     public override void PickUp() => h.Key(sends);
 
-    public override void CarryOver(SceneObject thing, Vector2 place) => Until(() => Over(thing, place), Patience, $"bring '{thing.name}' over its place");
+    public override void CarryOver(Func<Vector2> middle, Vector2 place, string what) => Until(() => Over(middle, place), Patience, $"bring {what} over its place");
 
     public override void LetGo() => h.Key(sends);
 }

@@ -149,6 +149,16 @@ if (only is null || stickersOnly)
     }
     camera.Shot("book-garden");
 
+    // The same garden by keys: a sticker of the tray carried over one of the hand's spots.
+    var keys = new KeyboardPlayer(h);
+    keys.Reach(SceneObject.Find("TraySticker1")!);
+    keys.PickUp();
+    keys.Press(Key.Tab);
+    keys.Press(Key.Tab);
+    camera.Shot("hand-garden");
+    keys.LetGo();
+    h.Seconds(0.5f);
+
     // A grown-up clearing the book is asked first.
     h.BackKey();
     h.Seconds(0.8f);

@@ -56,7 +56,9 @@ internal sealed class Rig : IDisposable
     public GameHarness Watch(GameHarness h)
     {
         harness = h;
+        // As the program runs without --verbose: no line kept, none printed.
         Log.Sink = null;
+        Log.Capture = false;
         h.World.ScreenWidth = Area.Width;
         h.World.ScreenHeight = Area.Height;
         h.Draw = () =>

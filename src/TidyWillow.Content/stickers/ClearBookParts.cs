@@ -11,7 +11,8 @@ public static class ClearBookParts
     {
         ClearStickerBook? clear = null;
         var card = PopUps.Panel(popUps, ClearStickerBook.PanelName, "Are you sure?", "stickers/book", "The stickers and the garden go.",
-            new PanelButton("ui/btn_no", () => clear!.btnNo(), "btnNo"), new PanelButton("ui/btn_yes", () => clear!.btnYes(), "btnYes"));
+            // No is the main button: Enter pressed again and again never clears the book.
+            new PanelButton("ui/btn_no", () => clear!.btnNo(), "btnNo", Main: true), new PanelButton("ui/btn_yes", () => clear!.btnYes(), "btnYes"));
         clear = card.AddComponent<ClearStickerBook>();
 
         var button = Ui.Button("btnClearStickerBook", cornerBody, new Vector2(-560f, -380f), new Vector2(360f, 96f), "parents/key", clear.btnClearClick);

@@ -22,6 +22,7 @@ public static class GardenPageBuilder
         page.area = Ui.Image("Garden", pageObject, gardenAt, GardenSize, "stickers/garden").Layout!;
 
         var tray = Ui.Image("Tray", pageObject, new Vector2(0f, -300f), new Vector2(GardenSize.X, 200f), "stickers/tray").sceneObject;
+        page.trayPicture = tray;
         page.tray = Enumerable.Range(0, TrayPlaces).Select(i => TrayPlace(tray, page, i)).ToArray();
         page.trayBack = Ui.Button("btnTrayBack", tray, new Vector2(-575f, 0f), new Vector2(84f, 84f), "ui/btn_prev", page.btnTrayBackClick).sceneObject;
         page.trayOn = Ui.Button("btnTrayOn", tray, new Vector2(575f, 0f), new Vector2(84f, 84f), "ui/btn_next", page.btnTrayOnClick).sceneObject;

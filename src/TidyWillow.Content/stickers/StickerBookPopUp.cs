@@ -40,7 +40,9 @@ public static class StickerBookPopUp
         book.garden = GardenPageBuilder.Build(body, PageMiddle);
 
         book.tabs = Enumerable.Range(1, StickerBook.GardenPageNumber).Select(n => Tab(body, book, n)).ToArray();
-        Ui.Button("btnClose", body, new Vector2(718f, 430f), new Vector2(110f, 110f), "ui/btn_close", book.btnCloseClick);
+        // A child who opened the book with keys finds the hand on its close button, as on every board.
+        Ui.Button("btnClose", body, new Vector2(718f, 430f), new Vector2(110f, 110f), "ui/btn_close", book.btnCloseClick)
+            .sceneObject.AddComponent<MainButton>();
         return book;
     }
 

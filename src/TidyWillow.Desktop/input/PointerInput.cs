@@ -35,6 +35,7 @@ public sealed class PointerInput : IDisposable
     private readonly List<Key> released = new();
     private bool arrowHidden;
     private int disagreeing;
+    private Vector2? lastLook;
 
     public PointerInput(ButtonEvents? events, IPointerDevice? device = null)
     {
@@ -74,7 +75,7 @@ public sealed class PointerInput : IDisposable
 
     /// <summary>
     /// The heard presses and releases in order, each where it happened, then the pointer where the
-    /// device sees it now; the device's look at the button wins only after it has disagreed for a while
+    /// device sees it now, when that changed; the device's look at the button wins only after it has disagreed for a while
     /// with no new word from the window system.
     /// </summary>
     public void Apply(InputState input, Letterbox area, IReadOnlyList<ButtonEdge> heard, Vector2 mouse, bool sampledHeld)
@@ -85,7 +86,11 @@ public sealed class PointerInput : IDisposable
             if (edge.Down) input.PressPointer(at);
             else input.ReleasePointer(at);
         }
-        input.MovePointer(area.ToDesign(mouse));
+        // The device's look at the mouse comes through raylib's own connection, once a frame, and may be older
+        // than what was heard: only a look that changed moves the pointer, so a stale one never drags a heard press away.
+        var looked = area.ToDesign(mouse);
+        if (looked != lastLook) input.MovePointer(looked);
+        lastLook = looked;
         if (heard.Count > 0 || input.MouseHeld == sampledHeld) disagreeing = 0;
         else if (++disagreeing >= DisagreeingFrames)
         {

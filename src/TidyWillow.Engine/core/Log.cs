@@ -17,6 +17,12 @@ public static class Log
     /// <summary>Whether lines are kept in <see cref="Lines"/>: for tests; a long play in the program would only pile them up.</summary>
     public static bool Capture { get; set; } = true;
 
+    /// <summary>Whether the sink prints the play-by-play; the program does only when asked (--verbose).</summary>
+    public static bool SinkTakesDetail { get; set; } = true;
+
+    /// <summary>Someone reads a play-by-play line: code that writes one in every frame's path asks first, so a line nobody reads is not even put together.</summary>
+    public static bool WantsDetail => Capture || Sink is not null && SinkTakesDetail;
+
     /// <summary>The lines so far, as a copy: background threads may be writing while a test reads.</summary>
     public static IReadOnlyList<string> Lines
     {

@@ -67,31 +67,42 @@ public sealed partial class Hand
     {
         carried = null;
         for (var t = pressed?.transform; t is not null && carried is null; t = t.parent)
-            foreach (var c in t.sceneObject.Components)
-                if (c is IHandTarget && c.isActiveAndEnabled)
-                {
-                    carried = t.sceneObject;
-                    carryOffset = Position - ToScreen(t.position);
-                    break;
-                }
+            if (HandTargetOf(t.sceneObject) is not null)
+            {
+                carried = t.sceneObject;
+                carryOffset = Position - ToScreen(t.position);
+            }
         FindPlaces();
         return places.Count > 0;
     }
 
     private SceneObject? carried;
 
+    /// <summary>The stick's resting hand eases onto the carried thing's nearest place.</summary>
+    private bool placesPull = true;
+
     /// <summary>The carried thing's places now (a place taken meanwhile drops out), as pointer positions.</summary>
     private void FindPlaces()
     {
         places.Clear();
         placesInWorld.Clear();
+        placesPull = true;
         if (carried is null || carried.IsDestroyed) return;
-        foreach (var c in carried.Components)
-            if (c is IHandTarget target && c.isActiveAndEnabled && target.CarryPlaces(placesInWorld)) break;
-        foreach (var place in placesInWorld)
+        if (HandTargetOf(carried) is not { } target || !target.CarryPlaces(placesInWorld)) return;
+        placesPull = target.PlacesPull;
+        for (var i = 0; i < placesInWorld.Count; i++)
         {
-            var p = ToScreen(place) + carryOffset;
+            var p = ToScreen(placesInWorld[i]) + carryOffset;
             if (HandNavigator.Nearest(p, places, 20f * Scale) < 0) places.Add(p);
         }
+    }
+
+    /// <summary>The object's enabled component that tells the hand where it may be carried, if any.</summary>
+    private static IHandTarget? HandTargetOf(SceneObject o)
+    {
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is IHandTarget target && components[i].isActiveAndEnabled) return target;
+        return null;
     }
 }

@@ -76,11 +76,11 @@ public sealed partial class Hand
         Position = Vector2.Clamp(Position, Vector2.Zero, new Vector2(world.ScreenWidth - 1, world.ScreenHeight - 1));
     }
 
-    /// <summary>The resting hand eases onto the nearest stop within reach, and stops there.</summary>
+    /// <summary>The resting hand eases onto the nearest stop within reach, and stops there (a thing carried where it may lie anywhere stays where it is).</summary>
     private void Settle()
     {
         var stops = Stops();
-        var i = HandNavigator.Nearest(Position, stops, PullRadius * Scale);
+        var i = Carrying && !placesPull ? -1 : HandNavigator.Nearest(Position, stops, PullRadius * Scale);
         if (i < 0)
         {
             freeMoving = false;

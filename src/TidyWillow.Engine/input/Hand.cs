@@ -119,7 +119,7 @@ public sealed partial class Hand
         {
             var i = HandNavigator.Nearest(Position, places, 2f);
             var landing = i < 0 ? (Vector2?)null : places[i] - carryOffset;
-            if (landing is { } at && landing != toldPlace) Log.Write($"Hand carries {carried?.name} to {at.X:0},{at.Y:0}");
+            if (landing is { } at && landing != toldPlace && Log.WantsDetail) Log.Write($"Hand carries {carried?.name} to {at.X:0},{at.Y:0}");
             toldPlace = landing;
             told = null;
             return;
@@ -127,7 +127,7 @@ public sealed partial class Hand
         toldPlace = null;
         if (Focus == told) return;
         told = Focus;
-        if (Focus is not null) Log.Write($"Hand on {Focus.name} at {Position.X:0},{Position.Y:0}");
+        if (Focus is not null && Log.WantsDetail) Log.Write($"Hand on {Focus.name} at {Position.X:0},{Position.Y:0}");
     }
 
     /// <summary>Shows the hand on the screen's main button, else on the thing nearest the pointer; false while the mouse holds the pointer.</summary>

@@ -46,13 +46,16 @@ public static class HandNavigator
     {
         order.Clear();
         for (var i = 0; i < points.Count; i++) order.Add(i);
-        order.Sort((a, b) => points[b].Y.CompareTo(points[a].Y));
+        // Sorted in place by insertion, which keeps equal points in their order: a hop of the hand allocates nothing.
+        for (var i = 1; i < order.Count; i++)
+            for (var j = i; j > 0 && points[order[j - 1]].Y < points[order[j]].Y; j--) (order[j - 1], order[j]) = (order[j], order[j - 1]);
         var start = 0;
         while (start < order.Count)
         {
             var end = start + 1;
             while (end < order.Count && points[order[start]].Y - points[order[end]].Y <= rowHeight) end++;
-            order.Sort(start, end - start, Comparer<int>.Create((a, b) => points[a].X.CompareTo(points[b].X)));
+            for (var i = start + 1; i < end; i++)
+                for (var j = i; j > start && points[order[j - 1]].X > points[order[j]].X; j--) (order[j - 1], order[j]) = (order[j], order[j - 1]);
             start = end;
         }
     }

@@ -14,4 +14,10 @@ public interface IHandTarget
 
     /// <summary>Adds the world points where this thing's middle may be let go; false when it is not carried.</summary>
     bool CarryPlaces(List<Vector3> places);
+
+    /// <summary>
+    /// The stick's resting hand eases onto the nearest place; false where the thing may be let go
+    /// anywhere and the places are only stops for the keys and one button (the sticker book's garden).
+    /// </summary>
+    bool PlacesPull => true;
 }

@@ -35,19 +35,31 @@ public sealed class SceneGraph
             var target = node.transform.Find(rest);
             if (target is not null && target.sceneObject.activeInHierarchy) return target.sceneObject;
         }
-        foreach (var child in node.transform.Children)
+        var children = node.transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindFrom(child.sceneObject, first, rest);
+            var found = FindFrom(children[i].sceneObject, first, rest);
             if (found is not null) return found;
         }
         return null;
     }
 
+    /// <summary>The first active object with the tag, in hierarchy order; asked every frame (the main camera), so it allocates nothing.</summary>
     public SceneObject? FindWithTag(string tag)
     {
-        SceneObject? result = null;
-        Walk(o => { if (result is null && o.tag == tag) result = o; });
-        return result;
+        for (var i = 0; i < roots.Count; i++)
+            if (WithTagFrom(roots[i], tag) is { } found) return found;
+        return null;
+    }
+
+    private static SceneObject? WithTagFrom(SceneObject node, string tag)
+    {
+        if (!node.activeSelf || node.IsDestroyed) return null;
+        if (node.tag == tag) return node;
+        var children = node.transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (WithTagFrom(children[i].sceneObject, tag) is { } found) return found;
+        return null;
     }
 
     public List<SceneObject> FindAllWithTag(string tag)

@@ -82,8 +82,10 @@ public sealed class SceneObject
         if (!includeInactive && !activeInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in transform.Children)
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!includeInactive && !child.sceneObject.activeSelf) continue;
             var found = child.sceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
@@ -98,11 +100,19 @@ public sealed class SceneObject
         return results;
     }
 
+    /// <summary>Fills <paramref name="results"/> with the components of this type here and below, without allocating: for code that asks every frame.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
+    }
+
     private void CollectInChildren<T>(List<T> results, bool includeInactive) where T : class
     {
         if (!includeInactive && !selfActive) return;
         GetComponents(results);
-        foreach (var child in transform.Children) child.sceneObject.CollectInChildren(results, includeInactive);
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].sceneObject.CollectInChildren(results, includeInactive);
     }
 
     public void SetActive(bool value)

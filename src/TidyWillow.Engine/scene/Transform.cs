@@ -104,15 +104,20 @@ public sealed class Transform
     public Transform? Find(string path)
     {
         var current = this;
-        foreach (var part in path.Split('/'))
+        // Part by part without splitting the path: the room asks for its bin every frame something is carried.
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var child in current.children)
-                if (child.sceneObject.name == part) { next = child; break; }
+                if (part.SequenceEqual(child.sceneObject.name)) { next = child; break; }
             if (next is null) return null;
             current = next;
+            if (slash < 0) return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     internal void DetachForDestroy()

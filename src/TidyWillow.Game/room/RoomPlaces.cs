@@ -14,7 +14,8 @@ internal static class RoomPlaces
     {
         places.Add(pickedUpAt);
         if (SceneObject.Find("ImageBG") is not { } picture) return;
-        foreach (var item in picture.GetComponentsInChildren<Item>())
+        picture.GetComponentsInChildren(items);
+        foreach (var item in items)
         {
             if (!item.enabled || item.sceneObject.IsDestroyed) continue;
             if (item.EndPosition is { childCount: 0 } end) places.Add(end.position);
@@ -23,7 +24,12 @@ internal static class RoomPlaces
             if (item.itemHolder != "" && SceneObject.Find(item.itemHolder) is { } holder) places.Add(holder.transform.position);
             if (item.itemActionType == ItemActionType.clean && !item.bTaskCompleted) places.Add(item.transform.position);
         }
-        foreach (var room in picture.transform.Children)
-            if (room.sceneObject.activeSelf && room.Find("Trash") is { } bin) places.Add(bin.position);
+        items.Clear();
+        var rooms = picture.transform.Children;
+        for (var i = 0; i < rooms.Count; i++)
+            if (rooms[i].sceneObject.activeSelf && rooms[i].Find("Trash") is { } bin) places.Add(bin.position);
     }
+
+    /// <summary>The room's things, gathered anew each time and kept so that a frame of carrying allocates nothing.</summary>
+    private static readonly List<Item> items = new();
 }

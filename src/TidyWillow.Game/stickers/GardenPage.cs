@@ -21,6 +21,9 @@ public sealed class GardenPage : Component
     public GardenPiece[] pieces = [];
 
     public TraySticker[] tray = [];
+
+    /// <summary>The tray's picture: a sticker let go over it comes off the garden.</summary>
+    public SceneObject trayPicture = null!;
     public SceneObject trayBack = null!;
     public SceneObject trayOn = null!;
 
@@ -202,6 +205,33 @@ public sealed class GardenPage : Component
         t.localPosition = new Vector3(at, t.localPosition.Z);
         t.localRotation = turn;
     }
+
+    /// <summary>
+    /// Where the steered hand stops with a sticker it carries: where a stuck one was (let go there, it
+    /// turns), a loose grid of spots over the garden, and the tray, which takes it off. With a stick it
+    /// goes anywhere. None for a sticker of the tray while the garden is full: a tap there says no.
+    /// </summary>
+    public bool HandPlaces(GardenPiece? piece, List<Vector3> places)
+    {
+        if (!StickerBook.IsOpen) return false;
+        if (piece is not null)
+        {
+            var index = lifting ? stuck.Count - 1 : Array.IndexOf(pieces, piece);
+            if (index < 0 || index >= stuck.Count) return false;
+            places.Add(GardenPoint(stuck[index].X, stuck[index].Y));
+        }
+        else if (!lifting && stuck.Count >= Garden.Most) return false;
+        foreach (var y in HandRows)
+            foreach (var x in HandColumns)
+                places.Add(GardenPoint(x, y));
+        places.Add(trayPicture.transform.position);
+        return true;
+    }
+
+    /// <summary>The hand's spots over the garden, in its units from its middle: five across, three down.</summary>
+    private static readonly int[] HandColumns = [-480, -240, 0, 240, 480], HandRows = [150, 0, -150];
+
+    private Vector3 GardenPoint(float x, float y) => area.transform.TransformPoint(new Vector3(x, y, 0f));
 
     /// <summary>A screen point in the garden's own units, from its middle.</summary>
     private Vector2 AreaPoint(Vector2 screen)

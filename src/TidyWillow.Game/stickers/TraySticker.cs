@@ -4,7 +4,7 @@ using TidyWillow.Engine;
 namespace TidyWillow.Game;
 
 /// <summary>One of the child's stickers on the garden's tray: a drag takes a copy of it into the garden, a tap sticks one somewhere.</summary>
-public sealed class TraySticker : Component, IDragBeginHandler, IDragHandler, IDragEndHandler, ITapHandler
+public sealed class TraySticker : Component, IDragBeginHandler, IDragHandler, IDragEndHandler, ITapHandler, IHandTarget
 {
     public UiImage image = null!;
     public GardenPage page = null!;
@@ -34,4 +34,11 @@ public sealed class TraySticker : Component, IDragBeginHandler, IDragHandler, ID
     {
         if (sticker is not null) page.StickAnywhere(sticker);
     }
+
+    public bool HandStops => sticker is not null;
+
+    public bool CarryPlaces(List<Vector3> places) => sticker is not null && page.HandPlaces(null, places);
+
+    /// <summary>A sticker sticks anywhere: the stick's hand is not pulled onto the spots.</summary>
+    public bool PlacesPull => false;
 }

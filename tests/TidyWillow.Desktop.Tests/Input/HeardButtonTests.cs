@@ -23,6 +23,31 @@ public sealed class HeardButtonTests
         Assert.Equal(new Vector2(300, 320), input.PointerPosition);
     }
 
+    /// <summary>
+    /// A click heard as its press in one frame and its release in the next, while raylib, reading the mouse on
+    /// its own connection once a frame, still sees it where it was before the click: a tap where the click was,
+    /// not a drag from there to the old place (on a busy machine the quick clicks were lost so).
+    /// </summary>
+    [Fact]
+    public void A_click_heard_across_two_frames_is_a_tap_where_it_was_though_the_device_still_sees_the_mouse_where_it_had_been()
+    {
+        var input = world.Input;
+        pointer.Apply(input, area, Array.Empty<ButtonEdge>(), new Vector2(300, 440), sampledHeld: false);
+        world.Step(1f / 60f);
+        pointer.Apply(input, area, new[] { new ButtonEdge(true, new(100, 140)) }, new Vector2(300, 440), sampledHeld: false);
+        Assert.Equal(new[] { new PointerChange(PointerChangeKind.Press, new(100, 620)) }, input.PointerChanges);
+        world.Step(1f / 60f);
+        pointer.Apply(input, area, new[] { new ButtonEdge(false, new(100, 140)) }, new Vector2(300, 440), sampledHeld: false);
+        Assert.Equal(new[] { new PointerChange(PointerChangeKind.Release, new(100, 620)) }, input.PointerChanges);
+        world.Step(1f / 60f);
+
+        // The device catches up: the pointer goes where the mouse is now.
+        pointer.Apply(input, area, Array.Empty<ButtonEdge>(), new Vector2(100, 140), sampledHeld: false);
+        Assert.Equal(new Vector2(100, 620), input.PointerPosition);
+        pointer.Apply(input, area, Array.Empty<ButtonEdge>(), new Vector2(500, 140), sampledHeld: false);
+        Assert.Equal(new Vector2(500, 620), input.PointerPosition);
+    }
+
     [Fact]
     public void A_press_whose_release_was_never_heard_is_let_go_within_a_quarter_second_but_not_at_one_frame_of_lag()
     {

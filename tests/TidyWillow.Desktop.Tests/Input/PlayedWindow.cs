@@ -95,6 +95,11 @@ internal sealed class PlayedWindow : IDisposable
         Xdotool("click", "1");
     }
 
+    /// <summary>Moves the mouse to a window pixel and at once, in the same breath, presses, holds for <paramref name="holdSeconds"/> and lets go.</summary>
+    public void ClickAsItArrives(int x, int y, double holdSeconds) =>
+        Xdotool("mousemove", "--sync", "--window", WindowId(), x.ToString(), y.ToString(),
+            "mousedown", "1", "sleep", holdSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "mouseup", "1");
+
 
     /// <summary>Writes a PNG of the window as it shows now, with ImageMagick's import; nothing where it is not installed.</summary>
     public void Screenshot(string path)
