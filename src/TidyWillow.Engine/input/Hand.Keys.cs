@@ -13,15 +13,18 @@ public sealed partial class Hand
     private int tapKeysDown;
     private Component? catcher;
     private Action<Key>? caught;
+    private Action? lost;
 
     /// <summary>
     /// The next key pressed goes to <paramref name="then"/> and does nothing else (not even Escape), while
-    /// <paramref name="owner"/> is still on the screen: a grown-up choosing a key for tap or back.
+    /// <paramref name="owner"/> is still on the screen: a grown-up choosing a key for tap or back. Another
+    /// owner asking before a key comes takes the catch, and the earlier one hears <paramref name="lost"/>.
     /// </summary>
-    public void CatchNextKey(Component owner, Action<Key> then)
+    public void CatchNextKey(Component owner, Action<Key> then, Action? lost = null)
     {
-        catcher = owner;
-        caught = then;
+        var (earlier, earlierLost) = (catcher, this.lost);
+        (catcher, caught, this.lost) = (owner, then, lost);
+        if (earlier != owner && earlier is { isActiveAndEnabled: true }) earlierLost?.Invoke();
     }
 
     /// <summary>Hands a key to the one waiting for it; false when none waits (any more).</summary>
@@ -29,7 +32,7 @@ public sealed partial class Hand
     {
         if (catcher is null || caught is null) return false;
         var (owner, then) = (catcher, caught);
-        (catcher, caught) = (null, null);
+        (catcher, caught, lost) = (null, null, null);
         if (!owner.isActiveAndEnabled) return false;
         then(key);
         return true;
