@@ -184,6 +184,38 @@ public class RefusalTests
         Assert.Equal(2, SoftRefusals);
     }
 
+    /// <summary>
+    /// A tap on a thing tidied by a tap, when it may not be tidied just now (a tool wipes, or the first-time
+    /// hand shows the duster), is answered as a drag on it would be: a wobble and the soft sound, nothing tidied.
+    /// </summary>
+    [Theory]
+    [InlineData("Picture1", false)]
+    [InlineData("Blanket_A", false)]
+    [InlineData("Picture1", true)]
+    [InlineData("Blanket_A", true)] // the tap lesson's own thing, tapped before its lesson
+    public void A_tap_on_a_tap_thing_while_a_tool_works_or_the_tutorial_shows_another_lesson_wobbles_it(string name, bool tutorial)
+    {
+        var h = new GameHarness().WithRunObjects().EnterRoom(1, tutorialDone: !tutorial);
+        h.Seconds(2.1f);
+        if (!tutorial)
+        {
+            var duster = SceneObject.Find("Tool01Mask")!.GetComponentInChildren<CleaningTool>()!;
+            h.DragWorld(GameHarness.Xy(duster.transform.position), GameHarness.Xy(h.Items().First(i => i.name == "Cobweb").transform.position));
+            Assert.Equal(1, CleaningTool.activeToolNo);
+        }
+        var item = h.Item(name);
+        var rest = item.transform.localRotation;
+
+        h.TapWorld(new Player(h).TouchPoint(item.sceneObject));
+        Assert.Equal(1, SoftRefusals);
+        Assert.InRange(WidestTurn(h, item.transform, rest, 0.6f), 5f, 15f);
+        h.Seconds(2f);
+
+        Assert.Equal(rest, item.transform.localRotation);
+        Assert.False(item.bTaskCompleted);
+        Assert.Equal(tutorial ? 0 : 1, GameData.CompletedTasks); // the cobweb the duster wiped, nothing more
+    }
+
     [Fact]
     public void What_the_tutorial_hand_carries_wobbles_when_grabbed_and_the_lesson_goes_on()
     {
