@@ -160,12 +160,13 @@ public sealed partial class Item : ITapHandler
         if (!Renderer.enabled) SceneObject.Destroy(sceneObject);
     }
 
-    /// <summary>Fades the thing away with what was put in it, once all of that is inside.</summary>
+    /// <summary>Fades the thing away with what was put in it, once all of that is inside; before that it wobbles.</summary>
     public void EraseSprite()
     {
         if (!HoldsItsThings)
         {
             SoundManager.Instance?.Play_Error();
+            Wobble.Play(transform);
             return;
         }
         SoundManager.Instance?.Play_ToolClick();

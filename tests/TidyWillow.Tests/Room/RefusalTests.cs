@@ -76,6 +76,23 @@ public class RefusalTests
     }
 
     [Fact]
+    public void A_tap_on_the_drawer_before_its_clothes_are_in_wobbles_it_with_the_error_sound_and_leaves_it_open()
+    {
+        var h = Play();
+        var drawer = h.Item("Drawer");
+        var rest = drawer.transform.localRotation;
+
+        h.TapWorld(new Player(h).TouchPoint(drawer.sceneObject));
+        Assert.InRange(WidestTurn(h, drawer.transform, rest, 0.6f), 5f, 15f);
+        h.Seconds(1f);
+
+        Assert.Equal(rest, drawer.transform.localRotation);
+        Assert.Equal(1, h.World.Audio.HeardCount("Error"));
+        Assert.False(drawer.bTaskCompleted);
+        Assert.False(drawer.sceneObject.IsDestroyed);
+    }
+
+    [Fact]
     public void A_tap_while_the_picture_wobbles_straightens_it_for_good_and_sends_the_hand_away()
     {
         var h = Play();
