@@ -42,9 +42,12 @@ public sealed partial class Hand
     {
         var input = world.Input;
         var changes = input.KeyChanges;
+        // Shift counts for a Tab after it in the same frame even if already let go: an on-screen keyboard sends Shift+Tab whole.
+        var shifted = input.IsKeyHeld(Key.LeftShift) || input.IsKeyHeld(Key.RightShift);
         for (var i = 0; i < changes.Count; i++)
         {
             var key = changes[i].Key;
+            if (changes[i].Down && key is Key.LeftShift or Key.RightShift) shifted = true;
             if (!changes[i].Down)
             {
                 if (IsTapKey(key) && tapKeysDown > 0 && --tapKeysDown == 0) TapUp(latching: true);
@@ -68,7 +71,7 @@ public sealed partial class Hand
             else if (key == Key.Tab)
             {
                 var shown = Visible;
-                if (Show() && shown) Step(input.IsKeyHeld(Key.LeftShift) || input.IsKeyHeld(Key.RightShift) ? -1 : 1);
+                if (Show() && shown) Step(shifted ? -1 : 1);
             }
         }
     }
