@@ -8,7 +8,7 @@ namespace TidyWillow.Desktop.Tests;
 /// The Windows build a family downloads (the win-x64 publish profile), played under Wine in a virtual screen:
 /// a windowed program that reaches the home screen, keeps its settings under the Wine user's AppData\Roaming
 /// and its log under AppData\Local, reads them back at its second start, and shows the home screen as the
-/// Linux build does. Published once, started twice.
+/// Linux build does; at its second start, clicks over between two frames still count. Published once, started twice.
 /// </summary>
 public sealed class WindowsBuildUnderWineTests : IDisposable
 {
@@ -18,10 +18,10 @@ public sealed class WindowsBuildUnderWineTests : IDisposable
     private static int OnHome => (int)(TidyWillow.Content.IntroFlow.Length * 60) + 90;
 
     // The second start's time on home for three clicks and the map: the program ends by itself after it.
-    private const int PlayedFrames = 180;
+    private const int PlayedFrames = 240;
 
     [WineFact]
-    public void The_windows_build_reaches_the_home_screen_keeps_its_settings_in_appdata_and_looks_as_on_linux()
+    public void The_windows_build_reaches_the_home_screen_keeps_its_settings_in_appdata_looks_as_on_linux_and_hears_every_click()
     {
         var wine = new[] { "wine", "/usr/lib/wine/wine64" }.FirstOrDefault(w => w.StartsWith('/') ? File.Exists(w) : DesktopProcess.OnPath(w));
         Assert.True(wine is not null, "Wine is needed to play the Windows build, and neither wine nor /usr/lib/wine/wine64 is here (Debian: apt-get install wine64).");
