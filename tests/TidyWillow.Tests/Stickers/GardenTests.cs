@@ -146,6 +146,12 @@ public sealed class GardenTests : IDisposable
         Assert.Equal(2, stuck.Length);
         Assert.InRange(stuck[1].At.X, -620f, 620f);
         Assert.InRange(stuck[1].At.Y, -235f, 235f);
+        // Wherever it sticks by itself, all of it lies on the garden.
+        for (var n = 3; n <= 40; n++)
+        {
+            h.TapWorld(TrayPlace(1));
+            AssertWhollyOnGarden(n);
+        }
     }
 
     [Fact]
