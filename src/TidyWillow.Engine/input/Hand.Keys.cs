@@ -13,15 +13,18 @@ public sealed partial class Hand
     private int tapKeysDown;
     private Component? catcher;
     private Action<Key>? caught;
+    private Action? lost;
 
     /// <summary>
     /// The next key pressed goes to <paramref name="then"/> and does nothing else (not even Escape), while
-    /// <paramref name="owner"/> is still on the screen: a grown-up choosing a key for tap or back.
+    /// <paramref name="owner"/> is still on the screen: a grown-up choosing a key for tap or back. Another
+    /// owner asking before a key comes takes the catch, and the earlier one hears <paramref name="lost"/>.
     /// </summary>
-    public void CatchNextKey(Component owner, Action<Key> then)
+    public void CatchNextKey(Component owner, Action<Key> then, Action? lost = null)
     {
-        catcher = owner;
-        caught = then;
+        var (earlier, earlierLost) = (catcher, this.lost);
+        (catcher, caught, this.lost) = (owner, then, lost);
+        if (earlier != owner && earlier is { isActiveAndEnabled: true }) earlierLost?.Invoke();
     }
 
     /// <summary>Hands a key to the one waiting for it; false when none waits (any more).</summary>
@@ -29,7 +32,7 @@ public sealed partial class Hand
     {
         if (catcher is null || caught is null) return false;
         var (owner, then) = (catcher, caught);
-        (catcher, caught) = (null, null);
+        (catcher, caught, lost) = (null, null, null);
         if (!owner.isActiveAndEnabled) return false;
         then(key);
         return true;
@@ -39,9 +42,12 @@ public sealed partial class Hand
     {
         var input = world.Input;
         var changes = input.KeyChanges;
+        // Shift counts for a Tab after it in the same frame even if already let go: an on-screen keyboard sends Shift+Tab whole.
+        var shifted = input.IsKeyHeld(Key.LeftShift) || input.IsKeyHeld(Key.RightShift);
         for (var i = 0; i < changes.Count; i++)
         {
             var key = changes[i].Key;
+            if (changes[i].Down && key is Key.LeftShift or Key.RightShift) shifted = true;
             if (!changes[i].Down)
             {
                 if (IsTapKey(key) && tapKeysDown > 0 && --tapKeysDown == 0) TapUp(latching: true);
@@ -65,7 +71,7 @@ public sealed partial class Hand
             else if (key == Key.Tab)
             {
                 var shown = Visible;
-                if (Show() && shown) Step(input.IsKeyHeld(Key.LeftShift) || input.IsKeyHeld(Key.RightShift) ? -1 : 1);
+                if (Show() && shown) Step(shifted ? -1 : 1);
             }
         }
     }

@@ -5,7 +5,8 @@ namespace TidyWillow.Game;
 /// <summary>
 /// A key of the parents' corner (tap, back): a tap asks for a key, and the next key pressed becomes it.
 /// Escape leaves the key as it was (it always goes back and cannot be chosen); a key with a job of its
-/// own, or the other control's key, is refused with the error sound and the control waits on.
+/// own, or the other control's key, is refused with the error sound and the control waits on; a tap on
+/// the other control meanwhile leaves this one showing its key again.
 /// </summary>
 public sealed class ParentKeyChoice : ParentControl, ITapHandler
 {
@@ -35,7 +36,7 @@ public sealed class ParentKeyChoice : ParentControl, ITapHandler
     {
         bWaiting = true;
         label.text = Asking;
-        World.Current.Hand.CatchNextKey(this, Pressed);
+        World.Current.Hand.CatchNextKey(this, Pressed, lost: Refresh);
     }
 
     private void Pressed(Key key)

@@ -9,7 +9,12 @@ public sealed partial class Item : ITapHandler
 {
     public void OnTap(PointerEvent e)
     {
-        if (bTaskCompleted || RoomScene.bPause || CleaningTool.activeToolNo > 0 || MenuManager.activeMenu != "") return;
+        if (bTaskCompleted || RoomScene.bPause || MenuManager.activeMenu != "") return;
+        if (CleaningTool.activeToolNo > 0)
+        {
+            RefuseTap();
+            return;
+        }
         if (EasyTouch.Active && SceneObject.FindFirst<EasyTouch>() is { } easy)
         {
             if (IsCarried)
@@ -34,7 +39,11 @@ public sealed partial class Item : ITapHandler
         if (Tutorial.InTutorialMode)
         {
             // The tutorial's tap lesson: only the thing it points at, and only while it waits for the tap.
-            if (Tutorial.TutorialPhase != TutorialStep.WaitForTap || itemActionType != ItemActionType.changeSprite || !IsTutorialTapTarget()) return;
+            if (Tutorial.TutorialPhase != TutorialStep.WaitForTap || itemActionType != ItemActionType.changeSprite || !IsTutorialTapTarget())
+            {
+                RefuseTap();
+                return;
+            }
             Tutorial.TutorialPhase = TutorialStep.Tapped;
             ChangeSprite();
             SoundManager.Instance?.Play_ToolClick();
@@ -55,6 +64,12 @@ public sealed partial class Item : ITapHandler
                 EraseSprite();
                 break;
         }
+    }
+
+    /// <summary>A tap-thing tapped while a tool is at work or the lesson shows something else says so, as a drag on it does; other things keep still, as a tap on them always does.</summary>
+    private void RefuseTap()
+    {
+        if (IsTidiedByTap && !GameData.bOutOfTime) Wobble.Refuse(transform);
     }
 
     private bool IsTutorialTapTarget() =>
@@ -145,12 +160,13 @@ public sealed partial class Item : ITapHandler
         if (!Renderer.enabled) SceneObject.Destroy(sceneObject);
     }
 
-    /// <summary>Fades the thing away with what was put in it, once all of that is inside.</summary>
+    /// <summary>Fades the thing away with what was put in it, once all of that is inside; before that it wobbles.</summary>
     public void EraseSprite()
     {
         if (!HoldsItsThings)
         {
             SoundManager.Instance?.Play_Error();
+            Wobble.Play(transform);
             return;
         }
         SoundManager.Instance?.Play_ToolClick();

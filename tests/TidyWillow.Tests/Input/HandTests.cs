@@ -79,4 +79,20 @@ public class HandTests
         Press(Key.Tab);
         Assert.Equal("BottomRight", Focus);
     }
+
+    /// <summary>An on-screen keyboard or a switch tool sends Shift+Tab whole, Shift down and up again within one frame.</summary>
+    [Fact]
+    public void Shift_tab_sent_within_one_frame_still_goes_back_and_a_later_tab_goes_on()
+    {
+        Press(Key.Tab);
+        foreach (var key in new[] { Key.LeftShift, Key.Tab })
+        {
+            h.World.Input.KeyDown(key);
+            h.World.Input.KeyUp(key);
+        }
+        h.Frame();
+        Assert.Equal("FarRight", Focus);
+        Press(Key.Tab);
+        Assert.Equal("TopLeft", Focus);
+    }
 }

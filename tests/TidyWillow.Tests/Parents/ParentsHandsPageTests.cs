@@ -106,6 +106,24 @@ public sealed class ParentsHandsPageTests : IDisposable
         Assert.False(SceneObject.Find("Canvas")!.transform.Find("PopUps/" + TidyWillow.Game.ParentsCorner.PanelName)!.sceneObject.activeSelf);
     }
 
+    /// <summary>A grown-up taps one key's button, changes their mind and taps the other's: the first shows its key again and answers a later tap.</summary>
+    [Fact]
+    public void Tapping_the_other_key_while_one_asks_leaves_the_first_as_it_was_and_tappable_again()
+    {
+        var h = HandsPage();
+        h.TapObject(Control("Tap key", "Key"));
+        h.TapObject(Control("Back key", "Key"));
+        Assert.Equal(("Space", ParentKeyChoice.Asking), (Shown("Tap key", "Key"), Shown("Back key", "Key")));
+        h.Key(Key.A + 24);
+        Assert.Equal(("Space", "Y"), (Shown("Tap key", "Key"), Shown("Back key", "Key")));
+
+        h.TapObject(Control("Tap key", "Key"));
+        Assert.Equal(ParentKeyChoice.Asking, Shown("Tap key", "Key"));
+        h.Key(Key.A + 19);
+        Assert.Equal(("T", (int)Key.A + 19, (int)Key.A + 24),
+            (Shown("Tap key", "Key"), h.World.Settings.GetInt("KeyTap"), h.World.Settings.GetInt("KeyBack")));
+    }
+
     [Fact]
     public void A_new_back_key_goes_back_the_old_one_no_longer_does_and_escape_always_does()
     {

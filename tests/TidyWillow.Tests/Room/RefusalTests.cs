@@ -76,6 +76,23 @@ public class RefusalTests
     }
 
     [Fact]
+    public void A_tap_on_the_drawer_before_its_clothes_are_in_wobbles_it_with_the_error_sound_and_leaves_it_open()
+    {
+        var h = Play();
+        var drawer = h.Item("Drawer");
+        var rest = drawer.transform.localRotation;
+
+        h.TapWorld(new Player(h).TouchPoint(drawer.sceneObject));
+        Assert.InRange(WidestTurn(h, drawer.transform, rest, 0.6f), 5f, 15f);
+        h.Seconds(1f);
+
+        Assert.Equal(rest, drawer.transform.localRotation);
+        Assert.Equal(1, h.World.Audio.HeardCount("Error"));
+        Assert.False(drawer.bTaskCompleted);
+        Assert.False(drawer.sceneObject.IsDestroyed);
+    }
+
+    [Fact]
     public void A_tap_while_the_picture_wobbles_straightens_it_for_good_and_sends_the_hand_away()
     {
         var h = Play();
@@ -182,6 +199,38 @@ public class RefusalTests
         h.Seconds(2f);
         Assert.Equal(0, CleaningTool.activeToolNo);
         Assert.Equal(2, SoftRefusals);
+    }
+
+    /// <summary>
+    /// A tap on a thing tidied by a tap, when it may not be tidied just now (a tool wipes, or the first-time
+    /// hand shows the duster), is answered as a drag on it would be: a wobble and the soft sound, nothing tidied.
+    /// </summary>
+    [Theory]
+    [InlineData("Picture1", false)]
+    [InlineData("Blanket_A", false)]
+    [InlineData("Picture1", true)]
+    [InlineData("Blanket_A", true)] // the tap lesson's own thing, tapped before its lesson
+    public void A_tap_on_a_tap_thing_while_a_tool_works_or_the_tutorial_shows_another_lesson_wobbles_it(string name, bool tutorial)
+    {
+        var h = new GameHarness().WithRunObjects().EnterRoom(1, tutorialDone: !tutorial);
+        h.Seconds(2.1f);
+        if (!tutorial)
+        {
+            var duster = SceneObject.Find("Tool01Mask")!.GetComponentInChildren<CleaningTool>()!;
+            h.DragWorld(GameHarness.Xy(duster.transform.position), GameHarness.Xy(h.Items().First(i => i.name == "Cobweb").transform.position));
+            Assert.Equal(1, CleaningTool.activeToolNo);
+        }
+        var item = h.Item(name);
+        var rest = item.transform.localRotation;
+
+        h.TapWorld(new Player(h).TouchPoint(item.sceneObject));
+        Assert.Equal(1, SoftRefusals);
+        Assert.InRange(WidestTurn(h, item.transform, rest, 0.6f), 5f, 15f);
+        h.Seconds(2f);
+
+        Assert.Equal(rest, item.transform.localRotation);
+        Assert.False(item.bTaskCompleted);
+        Assert.Equal(tutorial ? 0 : 1, GameData.CompletedTasks); // the cobweb the duster wiped, nothing more
     }
 
     [Fact]
