@@ -54,6 +54,22 @@ public sealed class CoinJarTests : IDisposable
     }
 
     [Theory]
+    [InlineData(3, "400")]
+    [InlineData(4, "500")]
+    public void Days_four_and_five_put_400_and_500_coins_in_the_jar(int storedDay, string jar)
+    {
+        var left = new DateTime(2025, 3, 9, 18, 0, 0).ToString(CultureInfo.CurrentCulture);
+        File.WriteAllText(folder.File, $$"""{"LevelReward": {{storedDay}}, "VremeQuit": "{{left}}"}""");
+
+        var h = HomeOn(10);
+        Collect(h);
+        h.Seconds(2f);
+        Assert.Equal(jar, JarText);
+        h.World.ApplicationQuit();
+        Assert.Equal(jar, Stored.GetInt("Coins").ToString(CultureInfo.InvariantCulture));
+    }
+
+    [Theory]
     [InlineData(7, "8/Tiara")]
     [InlineData(8, null)]
     public void The_sixth_days_gift_is_a_sticker_of_a_room_whose_sheet_is_not_full(int fullRooms, string? gift)
