@@ -70,6 +70,20 @@ public class HandTests
     }
 
     [Fact]
+    public void Space_pressed_twice_before_a_frame_taps_twice_and_the_pointer_comes_up_with_the_key()
+    {
+        Press(Key.Down);
+        // The window system's queue held a second press before the frame saw the first let go.
+        h.World.Input.KeyDown(Key.Space);
+        h.World.Input.KeyDown(Key.Space);
+        h.Frame();
+        h.World.Input.KeyUp(Key.Space);
+        h.Seconds(0.2f);
+        Assert.Equal(new[] { "TopLeft", "TopLeft" }, clicks);
+        Assert.False(h.World.Input.PointerHeld);
+    }
+
+    [Fact]
     public void Shift_tab_goes_back_in_reading_order()
     {
         Press(Key.Tab);
