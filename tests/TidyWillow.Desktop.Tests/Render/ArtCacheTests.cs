@@ -28,7 +28,7 @@ public sealed class ArtCacheTests : IDisposable
         Assert.DoesNotContain(Directory.GetFiles(folder), f => f.EndsWith(".tmp", StringComparison.Ordinal));
     }
 
-    public enum Damage { FlippedPixel, Torn, Empty, LongerFile, OtherHeaderSize, Garbage }
+    public enum Damage { FlippedPixel, Torn, Empty, LongerFile, OtherHeaderSize, EarlierLayout, Garbage }
 
     [Theory]
     [InlineData(Damage.FlippedPixel)]
@@ -36,6 +36,7 @@ public sealed class ArtCacheTests : IDisposable
     [InlineData(Damage.Empty)]
     [InlineData(Damage.LongerFile)]
     [InlineData(Damage.OtherHeaderSize)]
+    [InlineData(Damage.EarlierLayout)]
     [InlineData(Damage.Garbage)]
     public void ADamagedFileIsIgnoredAndTheNextWriteMendsIt(Damage damage)
     {
@@ -49,6 +50,7 @@ public sealed class ArtCacheTests : IDisposable
             case Damage.Empty: bytes = []; break;
             case Damage.LongerFile: bytes = [.. bytes, 0]; break;
             case Damage.OtherHeaderSize: bytes[8] = 5; break;
+            case Damage.EarlierLayout: bytes[4] = 1; break; // the cache's first file layout, whose pixels meant another thing
             case Damage.Garbage: bytes = Enumerable.Repeat((byte)0xAB, bytes.Length).ToArray(); break;
         }
         File.WriteAllBytes(file, bytes);
