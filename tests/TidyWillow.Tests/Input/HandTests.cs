@@ -84,6 +84,15 @@ public class HandTests
     }
 
     [Fact]
+    public void A_button_that_cannot_be_pressed_now_is_no_stop()
+    {
+        SceneObject.Find("TopRight")!.GetComponent<UiButton>()!.interactable = false;
+        Press(Key.Down);
+        Press(Key.Right);
+        Assert.Equal("BottomRight", Focus);
+    }
+
+    [Fact]
     public void Shift_tab_goes_back_in_reading_order()
     {
         Press(Key.Tab);

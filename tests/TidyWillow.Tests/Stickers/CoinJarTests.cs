@@ -69,6 +69,21 @@ public sealed class CoinJarTests : IDisposable
         Assert.Equal(jar, Stored.GetInt("Coins").ToString(CultureInfo.InvariantCulture));
     }
 
+    [Fact]
+    public void A_jar_near_full_stops_at_999999_coins_and_keeps_them()
+    {
+        var left = new DateTime(2025, 3, 9, 18, 0, 0).ToString(CultureInfo.CurrentCulture);
+        File.WriteAllText(folder.File, $$"""{"LevelReward": 4, "VremeQuit": "{{left}}", "Coins": 999800}""");
+
+        var h = HomeOn(10);
+        Collect(h);
+        h.Seconds(2f);
+        h.World.ApplicationQuit();
+        Assert.Equal(999_999, Stored.GetInt("Coins"));
+        HomeOn(11);
+        Assert.Equal("999999", JarText);
+    }
+
     [Theory]
     [InlineData(7, "8/Tiara")]
     [InlineData(8, null)]
