@@ -93,6 +93,19 @@ public class HandTests
     }
 
     [Fact]
+    public void A_stick_that_drifts_a_little_neither_shows_nor_moves_the_hand()
+    {
+        h.Pad(PadButtons.None, new Vector2(0.15f, 0.1f));
+        h.Seconds(1f);
+        Assert.False(h.World.Hand.Visible);
+
+        Press(Key.Down);
+        var at = h.World.Hand.Position;
+        h.Seconds(1f);
+        Assert.Equal(at, h.World.Hand.Position);
+    }
+
+    [Fact]
     public void Shift_tab_goes_back_in_reading_order()
     {
         Press(Key.Tab);
