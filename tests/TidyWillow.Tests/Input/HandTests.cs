@@ -105,6 +105,15 @@ public class HandTests
         Assert.Equal(at, h.World.Hand.Position);
     }
 
+    [Theory]
+    [InlineData(100f, 150f, 0)] // up and to the right, inside the cone and nearer: taken
+    [InlineData(50f, 120f, 1)] // nearer still, but outside the cone: the stop straight ahead
+    public void An_arrow_hops_to_the_nearest_stop_inside_its_cone_first(float x, float y, int taken)
+    {
+        var stops = new[] { new Vector2(x, y), new Vector2(500f, 0f) };
+        Assert.Equal(taken, HandNavigator.Toward(Vector2.Zero, Vector2.UnitX, stops));
+    }
+
     [Fact]
     public void Shift_tab_goes_back_in_reading_order()
     {
