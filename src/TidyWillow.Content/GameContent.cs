@@ -9,8 +9,11 @@ public static class GameContent
     /// <summary>The scene a run starts with.</summary>
     public const string FirstScene = "Intro";
 
-    /// <summary>Back to front.</summary>
-    public static readonly string[] SortingLayers = { "Background", "Default", "UI", "MOVE", "HINT", "TOOL", "Popup" };
+    /// <summary>Back to front; the last, the steered hand's own, stays above every order of every other layer.</summary>
+    public static readonly string[] SortingLayers = { "Background", "Default", "UI", "MOVE", "HINT", "TOOL", "Popup", HandLayer };
+
+    /// <summary>The sorting layer of the steered hand and its focus: a child's own hand is never behind anything.</summary>
+    public const string HandLayer = "Hand";
 
     public static void Install(World world)
     {

@@ -17,8 +17,9 @@ public static class RunObjects
     }
 
     /// <summary>
-    /// The steered hand, above everything (pop-ups included), a little bigger than the things it
-    /// carries; its picture hangs so that the fingertip is at the pointer.
+    /// The steered hand, above everything (pop-ups, the tutorial's hand and an ad card included) on a
+    /// sorting layer of its own, a little bigger than the things it carries; its picture hangs so that
+    /// the fingertip is at the pointer.
     /// </summary>
     private static void BuildHandCursor()
     {
@@ -29,16 +30,16 @@ public static class RunObjects
         var picture = new SceneObject("Picture", obj);
         // The fingertip is 6/128 from the top, 2/128 left of the middle.
         picture.transform.localPosition = new System.Numerics.Vector3(0.03f, -0.82f, 0f);
-        cursor.picture = Drawn(picture, cursor.pointing, 3000);
+        cursor.picture = Drawn(picture, cursor.pointing, 1);
         cursor.corners = new SpriteRenderer[4];
-        for (var i = 0; i < 4; i++) cursor.corners[i] = Drawn(new SceneObject("Focus" + (i + 1), obj), WorldSprite("hand/focus_corner", 0.6f), 2990);
+        for (var i = 0; i < 4; i++) cursor.corners[i] = Drawn(new SceneObject("Focus" + (i + 1), obj), WorldSprite("hand/focus_corner", 0.6f), 0);
     }
 
     private static SpriteRenderer Drawn(SceneObject obj, Sprite? sprite, int order)
     {
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.sprite = sprite;
-        renderer.sortingLayerName = "Popup";
+        renderer.sortingLayerName = GameContent.HandLayer;
         renderer.sortingOrder = order;
         renderer.enabled = false;
         return renderer;

@@ -11,7 +11,6 @@ namespace TidyWillow.Content;
 public static class GardenPageBuilder
 {
     public static readonly Vector2 GardenSize = new(Garden.HalfWidth * 2f, Garden.HalfHeight * 2f);
-    public const float StickerSize = 150f;
     private const int TrayPlaces = 8;
 
     public static GardenPage Build(SceneObject body, Vector2 at)
@@ -48,7 +47,7 @@ public static class GardenPageBuilder
 
     private static GardenPiece Piece(SceneObject stuck, GardenPage page, int i)
     {
-        var image = Ui.Image("Piece" + (i + 1), stuck, Vector2.Zero, new Vector2(StickerSize, StickerSize), null);
+        var image = Ui.Image("Piece" + (i + 1), stuck, Vector2.Zero, new Vector2(Garden.StickerSize, Garden.StickerSize), null);
         image.raycastTarget = true;
         image.preserveAspect = true;
         var piece = image.sceneObject.AddComponent<GardenPiece>();

@@ -14,6 +14,9 @@ public sealed class GardenPage : Component
     /// <summary>How far a tap turns a stuck sticker, in degrees.</summary>
     public const int TapTurn = 20;
 
+    /// <summary>A new sticker comes a little turned, up to this many degrees either way.</summary>
+    private const int NewTurnMost = 10;
+
     /// <summary>The garden's picture: places are measured from its middle.</summary>
     public RectLayout area = null!;
 
@@ -69,7 +72,7 @@ public sealed class GardenPage : Component
             return;
         }
         SoundManager.Instance?.Play_ButtonClick();
-        stuck.Add(new GardenSticker(sticker, (int)at.X, (int)at.Y, Rng.Range(-10, 11)));
+        stuck.Add(new GardenSticker(sticker, (int)at.X, (int)at.Y, Rng.Range(-NewTurnMost, NewTurnMost + 1)));
         Lift(e);
     }
 
@@ -104,7 +107,7 @@ public sealed class GardenPage : Component
         Place(stuck.Count - 1, AreaPoint(e.ScreenPosition) + grab, stuck[^1].Turn);
     }
 
-    /// <summary>Let go: over the garden the sticker stays there; anywhere else it goes back to the tray.</summary>
+    /// <summary>Let go: with its middle over the garden the sticker stays there, moved in if it would hang over the edge; anywhere else it goes back to the tray.</summary>
     public void Drop(PointerEvent e)
     {
         if (!lifting) return;
@@ -119,7 +122,8 @@ public sealed class GardenPage : Component
         stuck.RemoveAt(stuck.Count - 1);
         if (Garden.Inside(at.X, at.Y))
         {
-            stuck.Add(held with { X = (int)MathF.Round(at.X), Y = (int)MathF.Round(at.Y) });
+            var (x, y) = Garden.Fit(at.X, at.Y, held.Turn);
+            stuck.Add(held with { X = x, Y = y });
             SoundManager.Instance?.Play_ToolClick();
         }
         else
@@ -130,13 +134,13 @@ public sealed class GardenPage : Component
         LayOut();
     }
 
-    /// <summary>A tap on a stuck sticker turns it a little.</summary>
+    /// <summary>A tap on a stuck sticker turns it a little; by the edge, it moves in as far as its turned corners need.</summary>
     public void Turn(GardenPiece piece)
     {
         var index = Array.IndexOf(pieces, piece);
         if (lifting || !StickerBook.IsOpen || index < 0 || index >= stuck.Count) return;
         SoundManager.Instance?.Play_ButtonClick();
-        stuck[index] = stuck[index] with { Turn = Garden.Turn(stuck[index].Turn + TapTurn) };
+        stuck[index] = Garden.Fit(stuck[index] with { Turn = Garden.Turn(stuck[index].Turn + TapTurn) });
         Garden.Write(stuck);
         LayOut();
     }
@@ -153,7 +157,7 @@ public sealed class GardenPage : Component
         SoundManager.Instance?.Play_ToolClick();
         var x = Rng.Range(-Garden.HalfWidth + 80, Garden.HalfWidth - 79);
         var y = Rng.Range(-Garden.HalfHeight + 70, Garden.HalfHeight - 69);
-        stuck.Add(new GardenSticker(sticker, x, y, Rng.Range(-10, 11)));
+        stuck.Add(Garden.Fit(new GardenSticker(sticker, x, y, Rng.Range(-NewTurnMost, NewTurnMost + 1))));
         Garden.Write(stuck);
         LayOut();
     }
@@ -209,21 +213,28 @@ public sealed class GardenPage : Component
     /// <summary>
     /// Where the steered hand stops with a sticker it carries: where a stuck one was (let go there, it
     /// turns), a loose grid of spots over the garden, and the tray, which takes it off. With a stick it
-    /// goes anywhere. None for a sticker of the tray while the garden is full: a tap there says no.
+    /// goes anywhere. None for a sticker of the tray while the garden is full: a tap there says no. The
+    /// spots lie where the sticker fits as it is turned (a new one: as far as it may come turned), so the
+    /// hand lets it go where it stays.
     /// </summary>
     public bool HandPlaces(GardenPiece? piece, List<Vector3> places)
     {
         if (!StickerBook.IsOpen) return false;
+        var turn = NewTurnMost;
         if (piece is not null)
         {
             var index = lifting ? stuck.Count - 1 : Array.IndexOf(pieces, piece);
             if (index < 0 || index >= stuck.Count) return false;
             places.Add(GardenPoint(stuck[index].X, stuck[index].Y));
+            turn = stuck[index].Turn;
         }
         else if (!lifting && stuck.Count >= Garden.Most) return false;
         foreach (var y in HandRows)
             foreach (var x in HandColumns)
-                places.Add(GardenPoint(x, y));
+            {
+                var (fitX, fitY) = Garden.Fit(x, y, turn);
+                places.Add(GardenPoint(fitX, fitY));
+            }
         places.Add(trayPicture.transform.position);
         return true;
     }

@@ -8,7 +8,7 @@ namespace TidyWillow.Desktop.Tests;
 /// The Windows build a family downloads (the win-x64 publish profile), played under Wine in a virtual screen:
 /// a windowed program that reaches the home screen, keeps its settings under the Wine user's AppData\Roaming
 /// and its log under AppData\Local, reads them back at its second start, and shows the home screen as the
-/// Linux build does. Published once, started twice.
+/// Linux build does; at its second start, clicks over between two frames still count. Published once, started twice.
 /// </summary>
 public sealed class WindowsBuildUnderWineTests : IDisposable
 {
@@ -17,12 +17,16 @@ public sealed class WindowsBuildUnderWineTests : IDisposable
 
     private static int OnHome => (int)(TidyWillow.Content.IntroFlow.Length * 60) + 90;
 
+    // The second start's time on home for three clicks and the map: the program ends by itself after it.
+    private const int PlayedFrames = 240;
+
     [WineFact]
-    public void The_windows_build_reaches_the_home_screen_keeps_its_settings_in_appdata_and_looks_as_on_linux()
+    public void The_windows_build_reaches_the_home_screen_keeps_its_settings_in_appdata_looks_as_on_linux_and_hears_every_click()
     {
         var wine = new[] { "wine", "/usr/lib/wine/wine64" }.FirstOrDefault(w => w.StartsWith('/') ? File.Exists(w) : DesktopProcess.OnPath(w));
         Assert.True(wine is not null, "Wine is needed to play the Windows build, and neither wine nor /usr/lib/wine/wine64 is here (Debian: apt-get install wine64).");
         Assert.True(DesktopProcess.XvfbRunAvailable, "xvfb-run is needed for Wine's window (Debian: apt-get install xvfb xauth).");
+        Assert.True(PlayedWindow.Available, PlayedWindow.Missing);
 
         var build = Path.Combine(folder, "win-x64");
         var published = DesktopProcess.Collect(Command("dotnet", "publish", "src/TidyWillow.Desktop", "-p:PublishProfile=win-x64", "-o", build), 600);
@@ -43,7 +47,7 @@ public sealed class WindowsBuildUnderWineTests : IDisposable
             Assert.Equal(1, StoredSettings.Open(settings, new FileLayer()).GetInt("appStartedNumber"));
             Assert.Contains(@$"Tidy Willow Rooms started; settings in C:\users\{Environment.UserName}\AppData\Roaming\Tidy Willow Rooms\settings.json", File.ReadAllText(log));
 
-            Start(wine!, exe, prefix, Path.Combine(folder, "wine-again.png"), "the second start");
+            PlaySecondStart(wine!, exe, prefix, Path.Combine(folder, "wine-again.png"));
             Assert.Equal(2, StoredSettings.Open(settings, new FileLayer()).GetInt("appStartedNumber"));
 
             var linuxShot = Path.Combine(folder, "linux-home.png");
@@ -63,7 +67,38 @@ public sealed class WindowsBuildUnderWineTests : IDisposable
     /// <summary>One start of the Windows build under Wine, up to the home screen and its screenshot; says what Wine printed when it failed.</summary>
     private void Start(string wine, string exe, string prefix, string screenshot, string which)
     {
-        var start = Command("xvfb-run", "-a", "-s", "-screen 0 1920x1080x24", wine, exe, "--frames", OnHome.ToString(), "--screenshot", "Z:" + screenshot.Replace('/', '\\'));
+        var run = DesktopProcess.Collect(WineStart(["xvfb-run", "-a", "-s", "-screen 0 1920x1080x24", wine], exe, prefix, "--frames", OnHome.ToString(), "--screenshot", "Z:" + screenshot.Replace('/', '\\')), 240);
+        var said = string.Join('\n', (run.Stdout + run.Stderr).Split('\n').Where(l => !l.StartsWith("ALSA lib", StringComparison.Ordinal)).TakeLast(30));
+        Assert.True(run.ExitCode == 0, $"Wine could not run the Windows build at {which} (exit code {run.ExitCode}):\n{said}");
+        Assert.True(File.Exists(screenshot), $"The Windows build under Wine saved no screenshot at {which}:\n{said}");
+    }
+
+    /// <summary>
+    /// The second start played in its window by clicks as switch-access tools send them, pressed and let go with no
+    /// time between, which raylib's look at the button once a frame misses: each one is heard through the window's
+    /// messages, so help opens, closes, and the play button leaves home for the map, before the program ends by itself.
+    /// </summary>
+    private static void PlaySecondStart(string wine, string exe, string prefix, string screenshot)
+    {
+        using var window = new PlayedWindow(WineStart([wine], exe, prefix, "--verbose", "--timings", "--frames", (OnHome + PlayedFrames).ToString(), "--screenshot", "Z:" + screenshot.Replace('/', '\\')));
+        window.WaitFor("Timing: first frame of Home", timeoutSeconds: 120);
+        var (helpX, helpY) = PlayedWindow.AtCanvas(0f, -380f);
+        window.Click(helpX, helpY);
+        window.WaitFor("Menu opened", timeoutSeconds: 10);
+        var (closeX, closeY) = PlayedWindow.AtCanvas(0f, -240f);
+        window.Click(closeX, closeY);
+        window.WaitFor("Menu closed", timeoutSeconds: 10);
+        var (playX, playY) = PlayedWindow.AtCanvas(0f, -40f);
+        window.Click(playX, playY);
+        window.WaitFor("Timing: first frame of Map", timeoutSeconds: 10);
+        Assert.Equal(0, window.WaitForExit(60));
+        Assert.True(File.Exists(screenshot), $"The Windows build under Wine saved no screenshot at the second start:\n{window.Output}");
+    }
+
+    /// <summary>The Windows build under Wine: <paramref name="launcher"/> (Wine, or xvfb-run and Wine) starts it with the options.</summary>
+    private static ProcessStartInfo WineStart(string[] launcher, string exe, string prefix, params string[] options)
+    {
+        var start = Command(launcher[0], [.. launcher[1..], exe, .. options]);
         start.Environment["WINEPREFIX"] = prefix;
         start.Environment["WINEDEBUG"] = "-all";
         // Wine's own first-start questions (its Mono and Gecko installers) are not the game's: left out.
@@ -71,10 +106,7 @@ public sealed class WindowsBuildUnderWineTests : IDisposable
         // Wine's need, not a player's: Wine 8 cannot map the same memory twice as .NET's write-xor-execute
         // does, and the runtime then stops with "Internal CLR error (0x80131506)". Windows itself needs nothing.
         start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
-        var run = DesktopProcess.Collect(start, 240);
-        var said = string.Join('\n', (run.Stdout + run.Stderr).Split('\n').Where(l => !l.StartsWith("ALSA lib", StringComparison.Ordinal)).TakeLast(30));
-        Assert.True(run.ExitCode == 0, $"Wine could not run the Windows build at {which} (exit code {run.ExitCode}):\n{said}");
-        Assert.True(File.Exists(screenshot), $"The Windows build under Wine saved no screenshot at {which}:\n{said}");
+        return start;
     }
 
     private static ProcessStartInfo Command(string program, params string[] args)

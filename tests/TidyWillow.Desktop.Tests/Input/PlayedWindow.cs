@@ -26,7 +26,12 @@ internal sealed class PlayedWindow : IDisposable
 
     public static string? Missing => Available ? null : "Xvfb and xdotool are needed to play the real window (Debian's xvfb and xdotool packages).";
 
-    public PlayedWindow(string settingsPath, params string[] options)
+    public PlayedWindow(string settingsPath, params string[] options) : this(ProgramStart(settingsPath, options))
+    {
+    }
+
+    /// <summary>Any start of the game that opens its window (the Windows build under Wine too), on the X server of its own.</summary>
+    public PlayedWindow(ProcessStartInfo start)
     {
         server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1920x1080x24 -nolisten tcp")
         {
@@ -38,9 +43,8 @@ internal sealed class PlayedWindow : IDisposable
         server.BeginErrorReadLine();
         Display = ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start."));
 
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var start = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { DesktopProcess.ProgramPath, "--verbose", "--timings", "--settings", settingsPath }.Concat(options)) start.ArgumentList.Add(a);
+        start.RedirectStandardOutput = start.RedirectStandardError = true;
+        start.UseShellExecute = false;
         start.Environment["DISPLAY"] = Display;
         start.Environment["XDG_CACHE_HOME"] = cacheHome;
         program = Process.Start(start)!;
@@ -48,6 +52,13 @@ internal sealed class PlayedWindow : IDisposable
         program.ErrorDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
         program.BeginOutputReadLine();
         program.BeginErrorReadLine();
+    }
+
+    private static ProcessStartInfo ProgramStart(string settingsPath, string[] options)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
+        foreach (var a in new[] { DesktopProcess.ProgramPath, "--verbose", "--timings", "--settings", settingsPath }.Concat(options)) start.ArgumentList.Add(a);
+        return start;
     }
 
     public string Display { get; }
@@ -73,6 +84,14 @@ internal sealed class PlayedWindow : IDisposable
             if (DateTime.UtcNow > until) throw new TimeoutException($"The program did not say \"{text}\" {times} times within {timeoutSeconds} s:\n{Output}");
             Thread.Sleep(20);
         }
+    }
+
+    /// <summary>Waits until the program ends by itself and gives its exit code; one that does not end within the time fails, with what it printed.</summary>
+    public int WaitForExit(int timeoutSeconds)
+    {
+        if (!program.WaitForExit(timeoutSeconds * 1000)) throw new TimeoutException($"The program did not end within {timeoutSeconds} s:\n{Output}");
+        program.WaitForExit();
+        return program.ExitCode;
     }
 
     /// <summary>A key pressed and let go on the keyboard (through XTEST, as real keys come), the window having the focus.</summary>

@@ -110,7 +110,8 @@ public sealed class BookByHandTests : IDisposable
         player.PickUp();
         player.LetGo();
         h.Seconds(0.5f);
-        Assert.Equal(20f, Stuck().Single(s => s.Name == "Ball").Turn);
+        // Turned so close to the top, its corners would hang over the frame: it moves down just enough.
+        Assert.Equal((20f, new Vector2(ball.X, 138f)), Stuck().Where(s => s.Name == "Ball").Select(s => (s.Turn, s.At)).Single());
         // The rocket onto the tray: off the garden again.
         Stick(h, player, StuckAt(rocket.X, rocket.Y), TrayMiddle);
         Assert.Equal(new[] { "Ball" }, Stuck().Select(s => s.Name));
@@ -118,8 +119,42 @@ public sealed class BookByHandTests : IDisposable
         player.Press(Find($"{Body}/btnClose"));
         Assert.False(BookShown);
         h.World.ApplicationQuit();
-        Assert.Equal(FormattableString.Invariant($"6/Ball,{ball.X},{ball.Y},20"), Stored.GetString("Garden"));
+        Assert.Equal(FormattableString.Invariant($"6/Ball,{ball.X},138,20"), Stored.GetString("Garden"));
         Assert.Equal((0, "1/Rocket,6/Ball,1/PalmTree"), (Stored.GetInt("Coins", -1), Stored.GetString("Stickers")));
+    }
+
+    /// <summary>
+    /// Turned by 45, a sticker 150 across reaches 107 from its middle: every spot the keys stop it at over
+    /// the garden (1240 by 470) keeps all of it on the garden, and let go at the top right one it stays there.
+    /// </summary>
+    [Fact]
+    public void Every_spot_the_hand_stops_a_turned_sticker_at_keeps_all_of_it_on_the_garden()
+    {
+        var (h, player) = Start("keys", folder.File, """{"Stickers": "6/Ball", "Garden": "6/Ball,0,0,45"}""");
+        player.Press(Find("btnStickerBook"));
+        player.Press(Find($"{Body}/Tab9"));
+        var ball = StuckAt(0f, 0f);
+        player.Reach(ball);
+        player.PickUp();
+        Assert.True(h.World.Hand.Carrying);
+        // The hand holds the ball where it took it: each stop less that grip is where its middle lands.
+        var grip = h.World.Hand.Position - h.WorldToScreen(Player.Center(ball));
+        var garden = BookEyes.Garden.transform;
+        var middles = h.World.Hand.Places
+            .Select(p => Camera.main!.ScreenToWorldPoint(new Vector3(p - grip, 0f)))
+            .Select(w => garden.InverseTransformPoint(w))
+            .Where(m => MathF.Abs(m.Y) <= 235f) // not the tray
+            .Select(m => new Vector2(m.X, m.Y)).ToArray();
+        Assert.True(middles.Length >= 15, $"only {middles.Length} spots over the garden");
+        var corner = 75f * MathF.Sqrt(2f);
+        foreach (var m in middles)
+            Assert.True(MathF.Abs(m.X) + corner <= 620.5f && MathF.Abs(m.Y) + corner <= 235.5f, $"a spot at {m} lets the ball hang over the edge");
+
+        var topRight = middles.OrderByDescending(m => m.X + m.Y).First();
+        player.CarryOver(() => Player.Center(ball), InGarden(topRight.X, topRight.Y), "the ball");
+        player.LetGo();
+        h.Seconds(0.5f);
+        AssertStuck(0.5f, ("Ball", topRight.X, topRight.Y));
     }
 
     [Theory]

@@ -61,6 +61,79 @@ public sealed class GardenTests : IDisposable
         AssertNear(new Vector2(100f, 150f), Stuck()[0].At);
     }
 
+    /// <summary>Where each stuck sticker's square is drawn and where the garden's picture is, in world units.</summary>
+    private static (Vector2[] Corners, Vector2 Min, Vector2 Max) DrawnOnGarden(int piece)
+    {
+        var sticker = SceneObject.Find($"{StickerBook.PanelName}/AnimationHolder/Body/GardenPage/Stuck/Piece{piece}")!.transform;
+        var (min, max) = sticker.sceneObject.GetComponent<RectLayout>()!.LocalRect;
+        var corners = new[] { min, max, new Vector2(min.X, max.Y), new Vector2(max.X, min.Y) }
+            .Select(c => GameHarness.Xy(sticker.TransformPoint(new Vector3(c, 0f)))).ToArray();
+        var garden = BookEyes.Garden.transform;
+        var (gardenMin, gardenMax) = garden.sceneObject.GetComponent<RectLayout>()!.LocalRect;
+        return (corners, GameHarness.Xy(garden.TransformPoint(new Vector3(gardenMin, 0f))), GameHarness.Xy(garden.TransformPoint(new Vector3(gardenMax, 0f))));
+    }
+
+    private static void AssertWhollyOnGarden(int piece)
+    {
+        var (corners, min, max) = DrawnOnGarden(piece);
+        foreach (var c in corners)
+            Assert.True(c.X >= min.X - 1e-3f && c.X <= max.X + 1e-3f && c.Y >= min.Y - 1e-3f && c.Y <= max.Y + 1e-3f,
+                $"sticker {piece} has a corner at {c}, off the garden {min}..{max}");
+    }
+
+    /// <summary>
+    /// A sticker (150 across) let go by its middle at the garden's edges (1240 by 470 from its middle) lies
+    /// wholly on it, moved in just enough; turned by 45, its corners reach 107 from its middle.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 610f, 0f, 545, 0)]        // right edge
+    [InlineData(0, -600f, 30f, -545, 30)]    // left edge
+    [InlineData(0, 100f, 230f, 100, 160)]    // top
+    [InlineData(0, -100f, -232f, -100, -160)] // bottom, just above the tray
+    [InlineData(45, 615f, 230f, 513, 128)]   // top right corner, turned
+    [InlineData(45, 400f, 100f, 400, 100)]   // well inside: where it was let go
+    public void A_sticker_let_go_by_the_edge_lies_wholly_on_the_garden_then_and_after_a_restart(int turn, float x, float y, int keptX, int keptY)
+    {
+        File.WriteAllText(folder.File, $$"""{"Stickers": "6/Ball", "Garden": "6/Ball,0,0,{{turn}}"}""");
+        var h = Garden();
+        h.DragWorld(InGarden(0f, 0f), InGarden(x, y));
+        AssertNear(new Vector2(keptX, keptY), Stuck()[0].At);
+        AssertWhollyOnGarden(1);
+        h.World.ApplicationQuit();
+        Assert.Equal($"6/Ball,{keptX},{keptY},{turn}", Stored.GetString("Garden"));
+
+        Garden();
+        AssertNear(new Vector2(keptX, keptY), Stuck()[0].At);
+        AssertWhollyOnGarden(1);
+    }
+
+    [Fact]
+    public void Stickers_an_older_build_left_hanging_over_the_edge_are_shown_moved_in_and_nothing_is_lost()
+    {
+        const string older = "6/Ball,610,230,0;6/Ball,-600,-200,30;1/Rocket,0,0,0";
+        File.WriteAllText(folder.File, $$"""{"Stickers": "1/Rocket,6/Ball", "Garden": "{{older}}"}""");
+        var h = Garden();
+        AssertStuckAt((545, 160), (-517, -132), (0, 0));
+        for (var piece = 1; piece <= 3; piece++) AssertWhollyOnGarden(piece);
+        h.World.ApplicationQuit();
+        Assert.Equal(older, Stored.GetString("Garden")); // looking changes nothing stored
+
+        // Each change stores the garden as the child sees it.
+        h = Garden();
+        h.TapWorld(InGarden(0f, 0f));
+        h.World.ApplicationQuit();
+        Assert.Equal("6/Ball,545,160,0;6/Ball,-517,-132,30;1/Rocket,0,0,20", Stored.GetString("Garden"));
+        Garden();
+        AssertStuckAt((545, 160), (-517, -132), (0, 0));
+    }
+
+    private static void AssertStuckAt(params (float X, float Y)[] places)
+    {
+        var stuck = Stuck();
+        Assert.Equal(places.Length, stuck.Length);
+        for (var i = 0; i < places.Length; i++) AssertNear(new Vector2(places[i].X, places[i].Y), stuck[i].At);
+    }
+
     [Fact]
     public void A_tap_turns_a_stuck_sticker_and_a_tap_on_the_tray_sticks_one_somewhere_in_the_garden()
     {
@@ -73,6 +146,12 @@ public sealed class GardenTests : IDisposable
         Assert.Equal(2, stuck.Length);
         Assert.InRange(stuck[1].At.X, -620f, 620f);
         Assert.InRange(stuck[1].At.Y, -235f, 235f);
+        // Wherever it sticks by itself, all of it lies on the garden.
+        for (var n = 3; n <= 40; n++)
+        {
+            h.TapWorld(TrayPlace(1));
+            AssertWhollyOnGarden(n);
+        }
     }
 
     [Fact]
