@@ -28,7 +28,7 @@ public sealed class ArtCacheTests : IDisposable
         Assert.DoesNotContain(Directory.GetFiles(folder), f => f.EndsWith(".tmp", StringComparison.Ordinal));
     }
 
-    public enum Damage { FlippedPixel, Torn, Empty, LongerFile, OtherHeaderSize, Garbage }
+    public enum Damage { FlippedPixel, Torn, Empty, LongerFile, OtherHeaderSize, EarlierLayout, Garbage }
 
     [Theory]
     [InlineData(Damage.FlippedPixel)]
@@ -36,6 +36,7 @@ public sealed class ArtCacheTests : IDisposable
     [InlineData(Damage.Empty)]
     [InlineData(Damage.LongerFile)]
     [InlineData(Damage.OtherHeaderSize)]
+    [InlineData(Damage.EarlierLayout)]
     [InlineData(Damage.Garbage)]
     public void ADamagedFileIsIgnoredAndTheNextWriteMendsIt(Damage damage)
     {
@@ -49,6 +50,7 @@ public sealed class ArtCacheTests : IDisposable
             case Damage.Empty: bytes = []; break;
             case Damage.LongerFile: bytes = [.. bytes, 0]; break;
             case Damage.OtherHeaderSize: bytes[8] = 5; break;
+            case Damage.EarlierLayout: bytes[4] = 1; break; // the cache's first file layout, whose pixels meant another thing
             case Damage.Garbage: bytes = Enumerable.Repeat((byte)0xAB, bytes.Length).ToArray(); break;
         }
         File.WriteAllBytes(file, bytes);
@@ -92,9 +94,10 @@ public sealed class ArtCacheTests : IDisposable
         cache.Write(Hash, 2, 2, Pixels(2, 2));
         cache.Write("ffffffffffffffffffffffffffffffff", 2, 2, Pixels(2, 2));
         var leftOver = Path.Combine(folder, $".{Hash}-2x2.rgba.999.0badf00d.tmp");
+        var leftOverList = Path.Combine(folder, ".checked.999.0badf00d.tmp");
         var fresh = Path.Combine(folder, $".{Hash}-4x4.rgba.998.00c0ffee.tmp");
         string[] notOurs = ["report.tmp", "holiday-1920x1080.rgba", ".notes.1.2.tmp", ".report.999.0badf00d.tmp", "checked.tmp"];
-        foreach (var name in notOurs.Append(Path.GetFileName(leftOver)))
+        foreach (var name in notOurs.Append(Path.GetFileName(leftOver)).Append(Path.GetFileName(leftOverList)))
         {
             File.WriteAllText(Path.Combine(folder, name), "someone's");
             File.SetLastWriteTimeUtc(Path.Combine(folder, name), DateTime.UtcNow.AddHours(-1));
@@ -106,6 +109,7 @@ public sealed class ArtCacheTests : IDisposable
         Assert.NotNull(ArtCache.Open(folder).Read(Hash, 2, 2));
         Assert.Null(ArtCache.Open(folder).Read("ffffffffffffffffffffffffffffffff", 2, 2));
         Assert.False(File.Exists(leftOver));
+        Assert.False(File.Exists(leftOverList));
         Assert.True(File.Exists(fresh));
         Assert.All(notOurs, name => Assert.True(File.Exists(Path.Combine(folder, name)), $"{name} was deleted"));
     }

@@ -59,6 +59,26 @@ public class EventSystemTests
         Assert.Equal(new[] { "Pillow.Down", "Pillow.DragBegin", "Pillow.Drag", "Pillow.Drag", "Pillow.Up", "Pillow.DragEnd" }, journal);
     }
 
+    [Theory]
+    [InlineData(1080, 10f, false)] // exactly ten pixels: still a press
+    [InlineData(1080, 11f, true)]
+    [InlineData(2160, 19f, false)] // on a screen twice as tall, twice as far
+    [InlineData(2160, 21f, true)]
+    public void A_finger_may_slip_ten_pixels_of_a_1080_pixel_screen_and_still_tap(int screenHeight, float slip, bool drags)
+    {
+        h.World.ScreenHeight = screenHeight;
+        h.World.ScreenWidth = screenHeight * 16 / 9;
+        Item("Pillow", new(0, 0));
+        h.Frame();
+        var start = h.WorldToScreen(new(0, 0));
+        h.PressScreen(start);
+        h.MoveScreen(start + new Vector2(slip, 0));
+        h.ReleaseScreen(start + new Vector2(slip, 0));
+        Assert.Equal(drags
+            ? new[] { "Pillow.Down", "Pillow.DragBegin", "Pillow.Drag", "Pillow.Up", "Pillow.DragEnd" }
+            : new[] { "Pillow.Down", "Pillow.Up", "Pillow.Tap" }, journal);
+    }
+
     [Fact]
     public void The_top_most_collider_by_sorting_layer_and_order_takes_the_touch()
     {

@@ -117,6 +117,7 @@ public sealed class DailyRewardsTests : IDisposable
     [InlineData("2025-01-30 10:00", "2025-02-01 10:00", 3, 1)] // 31 January was missed
     [InlineData("2025-01-31 10:00", "2025-02-02 10:00", 3, 1)] // 1 February was missed
     [InlineData("2024-12-31 10:00", "2025-01-02 10:00", 3, 1)] // New Year's Day was missed
+    [InlineData("2024-03-05 10:00", "2025-03-06 10:00", 2, 1)] // a year and a day away
     [InlineData("2025-03-10 10:00", "2025-03-08 10:00", 2, 0)] // the clock set back
     [InlineData("2025-03-05 10:00", "2025-03-06 10:00", -3, 1)] // a damaged day of the streak counts as none
     [InlineData("2025-03-05 10:00", "2025-03-06 10:00", 9, 1)]

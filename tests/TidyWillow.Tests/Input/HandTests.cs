@@ -70,6 +70,51 @@ public class HandTests
     }
 
     [Fact]
+    public void Space_pressed_twice_before_a_frame_taps_twice_and_the_pointer_comes_up_with_the_key()
+    {
+        Press(Key.Down);
+        // The window system's queue held a second press before the frame saw the first let go.
+        h.World.Input.KeyDown(Key.Space);
+        h.World.Input.KeyDown(Key.Space);
+        h.Frame();
+        h.World.Input.KeyUp(Key.Space);
+        h.Seconds(0.2f);
+        Assert.Equal(new[] { "TopLeft", "TopLeft" }, clicks);
+        Assert.False(h.World.Input.PointerHeld);
+    }
+
+    [Fact]
+    public void A_button_that_cannot_be_pressed_now_is_no_stop()
+    {
+        SceneObject.Find("TopRight")!.GetComponent<UiButton>()!.interactable = false;
+        Press(Key.Down);
+        Press(Key.Right);
+        Assert.Equal("BottomRight", Focus);
+    }
+
+    [Fact]
+    public void A_stick_that_drifts_a_little_neither_shows_nor_moves_the_hand()
+    {
+        h.Pad(PadButtons.None, new Vector2(0.15f, 0.1f));
+        h.Seconds(1f);
+        Assert.False(h.World.Hand.Visible);
+
+        Press(Key.Down);
+        var at = h.World.Hand.Position;
+        h.Seconds(1f);
+        Assert.Equal(at, h.World.Hand.Position);
+    }
+
+    [Theory]
+    [InlineData(100f, 150f, 0)] // up and to the right, inside the cone and nearer: taken
+    [InlineData(50f, 120f, 1)] // nearer still, but outside the cone: the stop straight ahead
+    public void An_arrow_hops_to_the_nearest_stop_inside_its_cone_first(float x, float y, int taken)
+    {
+        var stops = new[] { new Vector2(x, y), new Vector2(500f, 0f) };
+        Assert.Equal(taken, HandNavigator.Toward(Vector2.Zero, Vector2.UnitX, stops));
+    }
+
+    [Fact]
     public void Shift_tab_goes_back_in_reading_order()
     {
         Press(Key.Tab);

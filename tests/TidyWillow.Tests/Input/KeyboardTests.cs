@@ -79,8 +79,10 @@ public class KeyboardTests
         Assert.False(h.World.Hand.Pressing);
     }
 
-    [Fact]
-    public void A_mouse_move_hides_the_hand_and_what_it_carried_goes_back()
+    [Theory]
+    [InlineData(false)] // the mouse as sampled at the frame
+    [InlineData(true)] // the window system's move event
+    public void A_mouse_move_hides_the_hand_and_what_it_carried_goes_back(bool moveEvent)
     {
         var h = Room(5);
         var keys = new KeyboardPlayer(h);
@@ -91,8 +93,10 @@ public class KeyboardTests
         keys.Press(Key.Tab);
         Assert.True(h.World.Hand.Visible && h.World.Hand.Carrying);
 
-        h.World.Input.SetPointer(new Vector2(1500, 300), false);
+        if (moveEvent) h.World.Input.MovePointer(new Vector2(1500, 300));
+        else h.World.Input.SetPointer(new Vector2(1500, 300), false);
         h.Seconds(0.8f);
+        Assert.False(h.World.Input.PointerHeld);
         Assert.False(h.World.Hand.Visible);
         Assert.False(h.World.Hand.Carrying);
         Assert.Equal(new Vector2(1500, 300), h.World.Input.PointerPosition);

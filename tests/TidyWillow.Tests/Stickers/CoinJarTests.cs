@@ -54,6 +54,37 @@ public sealed class CoinJarTests : IDisposable
     }
 
     [Theory]
+    [InlineData(3, "400")]
+    [InlineData(4, "500")]
+    public void Days_four_and_five_put_400_and_500_coins_in_the_jar(int storedDay, string jar)
+    {
+        var left = new DateTime(2025, 3, 9, 18, 0, 0).ToString(CultureInfo.CurrentCulture);
+        File.WriteAllText(folder.File, $$"""{"LevelReward": {{storedDay}}, "VremeQuit": "{{left}}"}""");
+
+        var h = HomeOn(10);
+        Collect(h);
+        h.Seconds(2f);
+        Assert.Equal(jar, JarText);
+        h.World.ApplicationQuit();
+        Assert.Equal(jar, Stored.GetInt("Coins").ToString(CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public void A_jar_near_full_stops_at_999999_coins_and_keeps_them()
+    {
+        var left = new DateTime(2025, 3, 9, 18, 0, 0).ToString(CultureInfo.CurrentCulture);
+        File.WriteAllText(folder.File, $$"""{"LevelReward": 4, "VremeQuit": "{{left}}", "Coins": 999800}""");
+
+        var h = HomeOn(10);
+        Collect(h);
+        h.Seconds(2f);
+        h.World.ApplicationQuit();
+        Assert.Equal(999_999, Stored.GetInt("Coins"));
+        HomeOn(11);
+        Assert.Equal("999999", JarText);
+    }
+
+    [Theory]
     [InlineData(7, "8/Tiara")]
     [InlineData(8, null)]
     public void The_sixth_days_gift_is_a_sticker_of_a_room_whose_sheet_is_not_full(int fullRooms, string? gift)

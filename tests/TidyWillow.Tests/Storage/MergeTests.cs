@@ -31,6 +31,23 @@ public sealed class MergeTests : IDisposable
     }
 
     [Fact]
+    public void A_value_this_run_saved_and_another_program_changed_after_stays_through_this_runs_later_saves()
+    {
+        File.WriteAllText(folder.File, "{\"LastLevel\": 3}");
+        var store = StoredSettings.Open(folder.File);
+        store.SetInt("LastLevel", 4);
+        store.Save();
+
+        File.WriteAllText(folder.File, "{\"LastLevel\": 2}");
+        store.SetInt("SoundOn", 0);
+        store.Save();
+
+        var saved = StoredSettings.Open(folder.File);
+        Assert.Equal(2, saved.GetInt("LastLevel"));
+        Assert.Equal(0, saved.GetInt("SoundOn", 1));
+    }
+
+    [Fact]
     public void Two_copies_started_together_on_a_fresh_file_keep_each_others_keys()
     {
         var other = StoredSettings.Open(folder.File);

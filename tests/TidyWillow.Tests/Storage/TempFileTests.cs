@@ -109,4 +109,17 @@ public sealed class TempFileTests : IDisposable
         store.Save();
         Assert.Equal(4, StoredSettings.Open(folder.File).GetInt("LastLevel"));
     }
+
+    [Fact]
+    public void A_temp_file_of_our_id_that_the_start_could_not_clear_does_not_stop_a_save()
+    {
+        Write(folder.File, "{\"LastLevel\": 3}", DateTime.UtcNow);
+        Write(Temp(Environment.ProcessId), "{\"LastLevel\": 2", DateTime.UtcNow.AddMinutes(-1)); // torn by an earlier process with our id
+        var files = new FaultyFileLayer { ListFault = new UnauthorizedAccessException("Permission denied") };
+        var store = StoredSettings.Open(folder.File, files);
+        store.SetInt("LastLevel", 4);
+        store.Save();
+        Assert.Equal(4, StoredSettings.Open(folder.File).GetInt("LastLevel"));
+        Assert.Equal(new[] { "settings.json" }, folder.Names());
+    }
 }
