@@ -144,6 +144,7 @@ public static class ParentsPanels
         control.setting = setting;
         control.track = track.Layout!;
         control.knob = knob.Layout!;
+        knob.sceneObject.AddComponent<SliderKnob>().slider = control;
         control.label = Ui.Text("Value", row, new Vector2(300f, 0f), new Vector2(120f, 70f), "", 36f, Quiet);
     }
 

@@ -28,7 +28,7 @@ internal sealed class HandTargets
             var handler = HandlerOf(region.Object);
             if (handler is null || Known(into, handler) || !Stops(handler)) continue;
             var (min, max) = ScreenRect(camera, region);
-            if (PointOn(camera, handler, min, max) is not { } point) continue;
+            if ((OwnPoint(camera, handler) ?? PointOn(camera, handler, min, max)) is not { } point) continue;
             var main = handler.GetComponent<MainButton>() is { enabled: true };
             into.Add(new HandTarget(handler, point, min, max, main, region.Key.Layer, region.Key.Order));
         }
@@ -66,6 +66,21 @@ internal sealed class HandTargets
             if (components[i] is IHandTarget target && components[i].isActiveAndEnabled && !target.HandStops) return false;
         }
         return true;
+    }
+
+    /// <summary>The point the thing itself asks the hand to stop at, if a touch there lands on it.</summary>
+    private Vector2? OwnPoint(Camera camera, SceneObject handler)
+    {
+        var components = handler.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not IHandTarget { HandPoint: { } at } || !components[i].isActiveAndEnabled) continue;
+            var s = camera.WorldToScreenPoint(at);
+            var p = new Vector2(s.X, s.Y);
+            var inside = p.X >= 0 && p.Y >= 0 && p.X < world.ScreenWidth && p.Y < world.ScreenHeight;
+            return inside && Under(regions.Top(TouchRegions.ToWorld(camera, p)), handler) ? p : null;
+        }
+        return null;
     }
 
     /// <summary>The middle of the rectangle, else a point on two rings round it, where a touch lands on the handler; none when nothing of it can be touched.</summary>

@@ -20,4 +20,7 @@ public interface IHandTarget
     /// anywhere and the places are only stops for the keys and one button (the sticker book's garden).
     /// </summary>
     bool PlacesPull => true;
+
+    /// <summary>Where on the thing the hand stops, when not its middle: a slider's knob, so that a tap there leaves its level as it is.</summary>
+    Vector3? HandPoint => null;
 }

@@ -3,8 +3,11 @@ using TidyWillow.Engine;
 
 namespace TidyWillow.Game;
 
-/// <summary>A level from 0 to 100 along a track: touch or drag the track, and the knob follows the finger.</summary>
-public sealed class ParentSlider : ParentControl, IPointerDownHandler, IDragHandler
+/// <summary>
+/// A level from 0 to 100 along a track: touch or drag the track, and the knob follows the finger. The
+/// steered hand stops on the knob, so that a tap leaves the level as it is, and carries it (<see cref="SliderKnob"/>).
+/// </summary>
+public sealed class ParentSlider : ParentControl, IPointerDownHandler, IDragHandler, IHandTarget
 {
     public RectLayout track = null!;
     public RectLayout knob = null!;
@@ -21,6 +24,21 @@ public sealed class ParentSlider : ParentControl, IPointerDownHandler, IDragHand
     public void OnPointerDown(PointerEvent e) => Follow(e);
 
     public void OnDrag(PointerEvent e) => Follow(e);
+
+    public bool HandStops => true;
+
+    public Vector3? HandPoint => knob.transform.position;
+
+    /// <summary>Pressed off the knob (the stick goes anywhere), the track is dragged as by a finger.</summary>
+    public bool CarryPlaces(List<Vector3> places) => false;
+
+    /// <summary>Where the knob's middle lies at the levels 0, 25, 50, 75 and 100, in the world.</summary>
+    public void AddLevels(List<Vector3> places)
+    {
+        var (min, max) = track.LocalRect;
+        for (var level = 0; level <= 100; level += 25)
+            places.Add(track.transform.TransformPoint(new Vector3(min.X + (max.X - min.X) * level / 100f, knob.anchoredPosition.Y, 0f)));
+    }
 
     private void Follow(PointerEvent e)
     {

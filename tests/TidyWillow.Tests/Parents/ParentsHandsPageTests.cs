@@ -140,6 +140,53 @@ public sealed class ParentsHandsPageTests : IDisposable
         Assert.False(corner.activeSelf);
     }
 
+    /// <summary>
+    /// A level set without a mouse: the hand stops on the knob, so taking it changes nothing, and carried it
+    /// goes over 0, 25, 50, 75 and 100, by the arrows or by one button's own steps.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_hand_takes_a_level_s_knob_without_moving_it_and_sets_the_level_by_quarters(bool oneButton)
+    {
+        var settings = StoredSettings.Open(folder.File);
+        settings.SetInt("ParentsOneButton", oneButton ? 1 : 0);
+        var h = new GameHarness(settings).WithRunObjects();
+        SceneManager.LoadScene("Home");
+        h.Seconds(0.5f);
+        h.TapObject(SceneObject.Find("btnParents")!);
+        GrownUp.PassGate(h);
+        h.Seconds(0.6f);
+        var music = SceneObject.Find(Body + "/Row Music")!;
+        string Level() => music.transform.Find("Value")!.sceneObject.GetComponent<UiText>()!.text;
+        HandPlayer player = oneButton ? new SwitchPlayer(h) : new KeyboardPlayer(h);
+
+        player.Reach(music.transform.Find("Track")!.sceneObject);
+        player.PickUp();
+        h.Seconds(0.3f);
+        Assert.Equal(("100%", 100), (Level(), ParentSwitches.MusicVolume.Value));
+
+        if (oneButton)
+        {
+            // From 100 the steps go round to 0, then 25.
+            for (var frame = 0; Level() != "25%"; frame++)
+            {
+                Assert.True(frame < 20 * 60, $"one button never brought the level to 25% (it shows {Level()})");
+                h.Frame();
+            }
+        }
+        else
+        {
+            ((KeyboardPlayer)player).Press(Key.Left);
+            ((KeyboardPlayer)player).Press(Key.Left);
+            h.Seconds(0.3f);
+        }
+        player.LetGo();
+        h.Seconds(0.5f);
+        var set = oneButton ? 25 : 50;
+        Assert.Equal(($"{set}%", set), (Level(), h.World.Settings.GetInt("MusicVolume")));
+    }
+
     [Theory]
     [InlineData("\"yes\"")]
     [InlineData("-1")]
