@@ -14,8 +14,8 @@ public sealed class ParentsHandsPageTests : IDisposable
 
     private const string Body = "PopUpParents/AnimationHolder/Body";
 
-    /// <summary>The home screen with the corner open past the gate, turned to its second page.</summary>
-    private GameHarness HandsPage(StoredSettings? settings = null)
+    /// <summary>The home screen with the corner open past the gate, on its first page.</summary>
+    private GameHarness Corner(StoredSettings? settings = null)
     {
         var h = new GameHarness(settings ?? StoredSettings.Open(folder.File)).WithRunObjects();
         SceneManager.LoadScene("Home");
@@ -23,6 +23,13 @@ public sealed class ParentsHandsPageTests : IDisposable
         h.TapObject(SceneObject.Find("btnParents")!);
         GrownUp.PassGate(h);
         h.Seconds(0.6f);
+        return h;
+    }
+
+    /// <summary>The corner turned to its second page.</summary>
+    private GameHarness HandsPage(StoredSettings? settings = null)
+    {
+        var h = Corner(settings);
         h.TapObject(SceneObject.Find(Body + "/btnHands")!);
         return h;
     }
@@ -151,12 +158,7 @@ public sealed class ParentsHandsPageTests : IDisposable
     {
         var settings = StoredSettings.Open(folder.File);
         settings.SetInt("ParentsOneButton", oneButton ? 1 : 0);
-        var h = new GameHarness(settings).WithRunObjects();
-        SceneManager.LoadScene("Home");
-        h.Seconds(0.5f);
-        h.TapObject(SceneObject.Find("btnParents")!);
-        GrownUp.PassGate(h);
-        h.Seconds(0.6f);
+        var h = Corner(settings);
         var music = SceneObject.Find(Body + "/Row Music")!;
         string Level() => music.transform.Find("Value")!.sceneObject.GetComponent<UiText>()!.text;
         HandPlayer player = oneButton ? new SwitchPlayer(h) : new KeyboardPlayer(h);
