@@ -64,7 +64,10 @@ public static class HelpPopUp
         return panel;
     }
 
-    /// <summary>One dot per picture under the pictures, in a row; the picture showing has the filled one.</summary>
+    /// <summary>
+    /// One dot per picture under the pictures, in a row; the picture showing has the filled one, and a tap
+    /// on a dot (anywhere in its share of the row) glides to its picture.
+    /// </summary>
     private static void BuildDots(SceneObject holder, ScrollRectSnapController carousel)
     {
         const float pitch = 42f;
@@ -75,17 +78,26 @@ public static class HelpPopUp
         dots.hollow = ArtLibrary.Sprite("ui/dot_empty");
         dots.dots = new UiImage[Pages.Length];
         for (var i = 0; i < Pages.Length; i++)
-            dots.dots[i] = Ui.Image("Dot" + (i + 1), row, new Vector2((i - (Pages.Length - 1) / 2f) * pitch, 0f), new Vector2(30f, 30f), "ui/dot_empty");
+        {
+            var page = i;
+            var touch = Ui.Button("Dot" + (i + 1), row, new Vector2((i - (Pages.Length - 1) / 2f) * pitch, 0f), new Vector2(pitch, 48f), null,
+                Clicking(() => carousel.PageChosen(page)));
+            touch.GetComponent<UiImage>()!.color = Color.Clear;
+            dots.dots[i] = Ui.Image("Mark", touch.sceneObject, Vector2.Zero, new Vector2(30f, 30f), "ui/dot_empty");
+        }
     }
+
+    /// <summary>The button's click, then its step.</summary>
+    private static Action Clicking(Action step) => () =>
+    {
+        SoundManager.Instance?.Play_ButtonClick();
+        step();
+    };
 
     /// <summary>An arrow beside the pictures; the carousel greys it out at the ends, so it keeps no fade of its own.</summary>
     private static SceneObject StepButton(string name, SceneObject holder, float x, string art, Action step)
     {
-        var button = Ui.SwitchedByGame(Ui.Button(name, holder, new Vector2(x, 0f), new Vector2(120f, 120f), art, () =>
-        {
-            SoundManager.Instance?.Play_ButtonClick();
-            step();
-        }));
+        var button = Ui.SwitchedByGame(Ui.Button(name, holder, new Vector2(x, 0f), new Vector2(120f, 120f), art, Clicking(step)));
         button.fadesWhenOff = false;
         return button.sceneObject;
     }

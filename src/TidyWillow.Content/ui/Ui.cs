@@ -49,8 +49,8 @@ public static class Ui
         return t;
     }
 
-    /// <summary>A button showing the art, calling <paramref name="onClick"/> when tapped; it shows its press, and a press that slides off clicks nothing.</summary>
-    public static UiButton Button(string name, SceneObject parent, Vector2 position, Vector2 size, string artKey, Action onClick)
+    /// <summary>A button showing the art (none: a touch area for what lies in it), calling <paramref name="onClick"/> when tapped; it shows its press, and a press that slides off clicks nothing.</summary>
+    public static UiButton Button(string name, SceneObject parent, Vector2 position, Vector2 size, string? artKey, Action onClick)
     {
         var image = Image(name, parent, position, size, artKey);
         image.raycastTarget = true;

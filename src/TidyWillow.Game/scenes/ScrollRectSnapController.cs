@@ -147,19 +147,16 @@ public sealed class ScrollRectSnapController : Component
     public float FocusScale(float distance, float pitch) =>
         MathF.Max(unfocusedElementsScale, MathF.Abs(MathF.Abs(distance) * (focusedElementScale - unfocusedElementsScale) / pitch - focusedElementScale));
 
-    public void BackwardButtonPressed()
-    {
-        if (currentCharacter < 1 || buttonPressed) return;
-        buttonPressed = true;
-        currentCharacter--;
-        StepTo(currentCharacter);
-    }
+    public void BackwardButtonPressed() => PageChosen(currentCharacter - 1);
 
-    public void ForwardButtonPressed()
+    public void ForwardButtonPressed() => PageChosen(currentCharacter + 1);
+
+    /// <summary>An arrow or a page dot: the content glides to that element; past an end, or within 0.4 s of the last step, nothing.</summary>
+    public void PageChosen(int element)
     {
-        if (currentCharacter >= listOfCharacters.Count - 1 || buttonPressed) return;
+        if (element < 0 || element >= listOfCharacters.Count || buttonPressed) return;
         buttonPressed = true;
-        currentCharacter++;
+        currentCharacter = element;
         StepTo(currentCharacter);
     }
 

@@ -88,7 +88,7 @@ public sealed class HelpCarouselTests
     /// <summary>Which dots under the pictures are filled, 1 for the first.</summary>
     private int[] FilledDots() =>
         Enumerable.Range(1, HelpPopUp.Pages.Length)
-            .Where(n => SceneObject.Find("PopUpHelp/AnimationHolder/Body/ContentHolder/PageDots/Dot" + n)!.GetComponent<UiImage>()!.sprite!.ArtKey == "ui/dot_full")
+            .Where(n => SceneObject.Find("PopUpHelp/AnimationHolder/Body/ContentHolder/PageDots/Dot" + n + "/Mark")!.GetComponent<UiImage>()!.sprite!.ArtKey == "ui/dot_full")
             .ToArray();
 
     [Fact]
@@ -111,5 +111,26 @@ public sealed class HelpCarouselTests
         h.Seconds(3f);
         Assert.Equal(new[] { Centred }, FilledDots());
         Assert.True(Centred < HelpPopUp.Pages.Length);
+    }
+
+    /// <summary>A tap on a dot, even beside the dot in its share of the row, glides to its picture; the arrows follow from there.</summary>
+    [Fact]
+    public void A_tap_on_a_dot_glides_to_its_picture()
+    {
+        var dots = SceneObject.Find("PopUpHelp/AnimationHolder/Body/ContentHolder/PageDots")!;
+        h.TapObject(dots.transform.Find("Dot4")!.sceneObject);
+        h.Seconds(1.5f);
+        Assert.Equal(4, Centred);
+        Assert.Equal(new[] { 4 }, FilledDots());
+
+        // 18 canvas units right of the second dot's middle: outside the dot itself (15), inside its share of the row (21).
+        var second = dots.transform.Find("Dot2")!.position;
+        h.TapWorld(new Vector2(second.X + 18f / 108f, second.Y));
+        h.Seconds(1.5f);
+        Assert.Equal(2, Centred);
+        Assert.Equal(new[] { 2 }, FilledDots());
+        h.TapObject(SceneObject.Find("btnForward")!);
+        h.Seconds(1.5f);
+        Assert.Equal(3, Centred);
     }
 }
