@@ -62,7 +62,7 @@ for folder in "$data" "$(dirname "$entry")" "$(dirname "$icon")"; do
   [ -d "$existing" ] && [ -w "$existing" ] || fail "$folder can't be made ($existing is not a writable folder)"
 done
 
-# Exec= quoted as the Desktop Entry specification asks: in double quotes, with \ " ` $ escaped by a
+# Exec= quoted the way menus read it: in double quotes, with \ " ` $ escaped by a
 # backslash; then each backslash doubled again, for the file's own string escapes. (No % gets here.)
 quoted() {
   local path=$1 out="" c i
