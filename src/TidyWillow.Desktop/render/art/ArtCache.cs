@@ -105,13 +105,7 @@ public sealed partial class ArtCache
             using var handle = RegularFile.Open(list, out var length);
             if (length > CheckedListLimit) throw new IOException($"it holds {length} bytes, more than a list of the art's files can");
             var bytes = new byte[length];
-            var read = 0;
-            while (read < bytes.Length)
-            {
-                var got = RandomAccess.Read(handle, bytes.AsSpan(read), read);
-                if (got <= 0) break;
-                read += got;
-            }
+            var read = RegularFile.Read(handle, bytes, 0);
             return Encoding.ASCII.GetString(bytes, 0, read).Split('\n').Select(line => line.TrimEnd('\r')).Where(IsHash).ToHashSet();
         }
         catch (FileNotFoundException)
@@ -143,21 +137,14 @@ public sealed partial class ArtCache
             using var handle = RegularFile.Open(file, out var length);
             if (length != HeaderBytes + (long)width * height * 4) throw new InvalidDataException($"it holds {length} bytes, not those of a {width}x{height} picture");
             Span<byte> header = stackalloc byte[HeaderBytes];
-            if (RandomAccess.Read(handle, header, 0) != HeaderBytes
+            if (RegularFile.Read(handle, header, 0) != HeaderBytes
                 || BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic
                 || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != Version
                 || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != width
                 || BinaryPrimitives.ReadInt32LittleEndian(header[12..]) != height) throw new InvalidDataException("its header is not this picture's");
             pixels = new ArtPixels(width, height);
             var bytes = pixels.Bytes;
-            var offset = 0;
-            while (offset < bytes.Length)
-            {
-                var read = RandomAccess.Read(handle, bytes[offset..], HeaderBytes + offset);
-                if (read <= 0) break;
-                offset += read;
-            }
-            if (offset != bytes.Length || XxHash3.HashToUInt64(bytes) != BinaryPrimitives.ReadUInt64LittleEndian(header[16..]))
+            if (RegularFile.Read(handle, bytes, HeaderBytes) != bytes.Length || XxHash3.HashToUInt64(bytes) != BinaryPrimitives.ReadUInt64LittleEndian(header[16..]))
                 throw new InvalidDataException("its pixels fail their checksum");
             var whole = pixels;
             pixels = null;
