@@ -60,7 +60,7 @@ public static class DailyRewardPopUp
     {
         var holder = panel.transform.Find("AnimationHolder")!;
         holder.localScale = Vector3.One;
-        holder.localPosition = new Vector3(0f, 700f * (1f - Tweens.EaseOutBack(t)), 0f);
+        holder.localPosition = new Vector3(0f, 700f * (1f - Ease.OutBack(t)), 0f);
         if (panel.GetComponent<UiGroup>() is { } group) group.alpha = MathF.Min(1f, t * 3f);
     }
 

@@ -11,9 +11,9 @@ public static class ButtonPress
 {
     public static readonly AnimatorController Controller = new AnimatorController(new AnimatorState("Normal", 1f) { Loop = true })
         .OnTrigger("Highlighted", new AnimatorState("Highlighted", 0.3f, Depth(t => MathF.Cos(t * 3f * MathF.PI) * (1f - t))))
-        .Add(new AnimatorState("Pressed", 0.08f, Depth(Tweens.EaseInOut)))
+        .Add(new AnimatorState("Pressed", 0.08f, Depth(Ease.InOut)))
         .Add(new AnimatorTransition { To = "Pressed", Bool = "bPointerIn" })
-        .Add(new AnimatorState("Released", 0.12f, Depth(t => 1f - Tweens.EaseInOut(t))))
+        .Add(new AnimatorState("Released", 0.12f, Depth(t => 1f - Ease.InOut(t))))
         .Add(new AnimatorTransition { From = "Pressed", To = "Released", Bool = "bPointerIn", BoolValue = false })
         .Add(new AnimatorTransition { From = "Released", To = "Normal", OnEnd = true })
         .Add(new AnimatorTransition { From = "Highlighted", To = "Normal", OnEnd = true });

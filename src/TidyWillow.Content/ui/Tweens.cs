@@ -10,26 +10,17 @@ public static class Tweens
     /// <summary>The child at the path (or the object itself for "").</summary>
     private static Transform Part(SceneObject obj, string path) => path.Length == 0 ? obj.transform : obj.transform.Find(path) ?? obj.transform;
 
-    public static float EaseOutBack(float t)
-    {
-        const float c = 1.70158f;
-        var u = t - 1f;
-        return 1f + (c + 1f) * u * u * u + c * u * u;
-    }
-
-    public static float EaseInOut(float t) => t * t * (3f - 2f * t);
-
     /// <summary>Pops the part in from small to full size, with a little overshoot (none in the calm mode).</summary>
     public static Action<SceneObject, float> PopIn(string path) => (o, t) =>
     {
-        var s = 0.4f + 0.6f * (ParentSwitches.Calm.On ? EaseInOut(t) : EaseOutBack(t));
+        var s = 0.4f + 0.6f * (ParentSwitches.Calm.On ? Ease.InOut(t) : Ease.OutBack(t));
         Part(o, path).localScale = new Vector3(s, s, 1f);
         SetGroupAlpha(o, Math.Min(1f, t * 3f));
     };
 
     public static Action<SceneObject, float> PopOut(string path) => (o, t) =>
     {
-        var s = 1f - 0.5f * EaseInOut(t);
+        var s = 1f - 0.5f * Ease.InOut(t);
         Part(o, path).localScale = new Vector3(s, s, 1f);
         SetGroupAlpha(o, 1f - t);
     };
@@ -50,7 +41,7 @@ public static class Tweens
     /// <summary>Slides the part's anchored position from one place to another.</summary>
     public static Action<SceneObject, float> Slide(string path, Vector2 from, Vector2 to) => (o, t) =>
     {
-        if (Part(o, path).sceneObject.GetComponent<RectLayout>() is { } rect) rect.anchoredPosition = Vector2.Lerp(from, to, EaseInOut(t));
+        if (Part(o, path).sceneObject.GetComponent<RectLayout>() is { } rect) rect.anchoredPosition = Vector2.Lerp(from, to, Ease.InOut(t));
     };
 
     /// <summary>A gentle grow and shrink, once per loop; a third as much in the calm mode.</summary>

@@ -52,13 +52,13 @@ public sealed unsafe class X11ButtonEvents : ButtonEvents
         {
             connection = Xcb.Connect(null, out var screen);
             string why;
+            uint root = 0;
             if (connection == 0 || Xcb.HasError(connection) != 0) why = "the X display cannot be reached";
             else if (InputOpcode(connection) is not { } opcode) why = "the X server has no XInput extension";
             else if (!HasRawEventsForAll(connection, opcode)) why = "the X server's XInput is older than 2.1";
-            else if (FindWindow(connection, RootOf(connection, screen)) is not { } window) why = "the game's window was not found";
+            else if (FindWindow(connection, root = RootOf(connection, screen)) is not { } window) why = "the game's window was not found";
             else
             {
-                var root = RootOf(connection, screen);
                 SelectRawButtons(connection, root, opcode);
                 return new X11ButtonEvents(connection, root, window, opcode);
             }
@@ -236,7 +236,7 @@ public sealed unsafe class X11ButtonEvents : ButtonEvents
         Xcb.Done(atomReply, error);
         if (atom == 0) return null;
 
-        var pid = (uint)Xcb.ProcessId();
+        var pid = (uint)Environment.ProcessId;
         var level = new List<uint> { root };
         for (var depth = 0; depth < 3 && level.Count > 0; depth++)
         {

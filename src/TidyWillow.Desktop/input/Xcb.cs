@@ -124,16 +124,11 @@ internal static unsafe partial class Xcb
     [LibraryImport("libc", EntryPoint = "poll")]
     public static partial int Poll(PollFd* fds, nuint count, int timeoutMilliseconds);
 
-    [LibraryImport("libc", EntryPoint = "getpid")]
-    public static partial int ProcessId();
-
-    /// <summary>Frees a reply and the error that came instead of one; true when a reply came.</summary>
-    public static bool Done(byte* reply, byte* error)
+    /// <summary>Frees a reply and the error that came instead of one.</summary>
+    public static void Done(byte* reply, byte* error)
     {
         if (error is not null) Free(error);
-        if (reply is null) return false;
-        Free(reply);
-        return true;
+        if (reply is not null) Free(reply);
     }
 
     public static ushort U16(byte* at) => *(ushort*)at;

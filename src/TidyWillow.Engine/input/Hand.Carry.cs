@@ -67,7 +67,7 @@ public sealed partial class Hand
     {
         carried = null;
         for (var t = pressed?.transform; t is not null && carried is null; t = t.parent)
-            if (HandTargetOf(t.sceneObject) is not null)
+            if (HandTargets.TargetOf(t.sceneObject) is not null)
             {
                 carried = t.sceneObject;
                 carryOffset = Position - ToScreen(t.position);
@@ -88,21 +88,12 @@ public sealed partial class Hand
         placesInWorld.Clear();
         placesPull = true;
         if (carried is null || carried.IsDestroyed) return;
-        if (HandTargetOf(carried) is not { } target || !target.CarryPlaces(placesInWorld)) return;
+        if (HandTargets.TargetOf(carried) is not { } target || !target.CarryPlaces(placesInWorld)) return;
         placesPull = target.PlacesPull;
         for (var i = 0; i < placesInWorld.Count; i++)
         {
             var p = ToScreen(placesInWorld[i]) + carryOffset;
             if (HandNavigator.Nearest(p, places, 20f * Scale) < 0) places.Add(p);
         }
-    }
-
-    /// <summary>The object's enabled component that tells the hand where it may be carried, if any.</summary>
-    private static IHandTarget? HandTargetOf(SceneObject o)
-    {
-        var components = o.Components;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is IHandTarget target && components[i].isActiveAndEnabled) return target;
-        return null;
     }
 }

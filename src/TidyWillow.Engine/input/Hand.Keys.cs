@@ -55,23 +55,24 @@ public sealed partial class Hand
             }
             if (Catch(key))
             {
-                if (key == Key.Escape || key == input.BackKey) input.TakeBackKeyBack();
+                if (input.IsBackKey(key)) input.TakeBackKeyBack();
             }
-            else if (key == Key.Escape || key == input.BackKey) { }
+            else if (input.IsBackKey(key)) { }
             else if (Shortcut(key, PadButtons.None)) { }
             else if (IsTapKey(key))
             {
                 if (tapKeysDown++ == 0 && Show()) TapDown();
             }
+            // The first key only shows the hand; the next ones move it.
             else if (DirectionOf(key) is { } direction)
             {
-                var shown = Visible;
-                if (Show() && shown) Hop(direction);
+                if (Visible) Hop(direction);
+                else Show();
             }
             else if (key == Key.Tab)
             {
-                var shown = Visible;
-                if (Show() && shown) Step(shifted ? -1 : 1);
+                if (Visible) Step(shifted ? -1 : 1);
+                else Show();
             }
         }
     }

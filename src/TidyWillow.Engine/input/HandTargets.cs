@@ -57,30 +57,26 @@ internal sealed class HandTargets
         return null;
     }
 
-    private static bool Stops(SceneObject handler)
+    private static bool Stops(SceneObject handler) =>
+        handler.GetComponent<UiButton>() is not { IsInteractable: false } && TargetOf(handler) is not { HandStops: false };
+
+    /// <summary>The object's enabled component that tells the hand about it (at most one an object), if any.</summary>
+    internal static IHandTarget? TargetOf(SceneObject o)
     {
-        var components = handler.Components;
+        var components = o.Components;
         for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is UiButton button && !button.IsInteractable) return false;
-            if (components[i] is IHandTarget target && components[i].isActiveAndEnabled && !target.HandStops) return false;
-        }
-        return true;
+            if (components[i] is IHandTarget target && components[i].isActiveAndEnabled) return target;
+        return null;
     }
 
     /// <summary>The point the thing itself asks the hand to stop at, if a touch there lands on it.</summary>
     private Vector2? OwnPoint(Camera camera, SceneObject handler)
     {
-        var components = handler.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not IHandTarget { HandPoint: { } at } || !components[i].isActiveAndEnabled) continue;
-            var s = camera.WorldToScreenPoint(at);
-            var p = new Vector2(s.X, s.Y);
-            var inside = p.X >= 0 && p.Y >= 0 && p.X < world.ScreenWidth && p.Y < world.ScreenHeight;
-            return inside && Under(regions.Top(TouchRegions.ToWorld(camera, p)), handler) ? p : null;
-        }
-        return null;
+        if (TargetOf(handler) is not { HandPoint: { } at }) return null;
+        var s = camera.WorldToScreenPoint(at);
+        var p = new Vector2(s.X, s.Y);
+        var inside = p.X >= 0 && p.Y >= 0 && p.X < world.ScreenWidth && p.Y < world.ScreenHeight;
+        return inside && Under(regions.Top(TouchRegions.ToWorld(camera, p)), handler) ? p : null;
     }
 
     /// <summary>The middle of the rectangle, else a point on two rings round it, where a touch lands on the handler; none when nothing of it can be touched.</summary>

@@ -99,8 +99,11 @@ public sealed class InputState
     {
         if (!heldKeys.Add(key)) keys.Add(new KeyChange(key, false));
         keys.Add(new KeyChange(key, true));
-        if (key == Key.Escape || key == BackKey) PressBackKey();
+        if (IsBackKey(key)) PressBackKey();
     }
+
+    /// <summary>Escape, and the back key a grown-up chose.</summary>
+    public bool IsBackKey(Key key) => key == Key.Escape || key == BackKey;
 
     public void KeyUp(Key key)
     {

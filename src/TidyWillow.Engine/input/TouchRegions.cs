@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace TidyWillow.Engine;
 
@@ -13,7 +14,6 @@ internal sealed class TouchRegions
     internal struct Region
     {
         public SceneObject Object;
-        public bool IsUi;
         public (int Layer, int Order, int Index) Key;
         public Matrix4x4 ToWorld;
         public Matrix4x4 ToLocal;
@@ -23,6 +23,9 @@ internal sealed class TouchRegions
         public Collider2D? Collider;
         public int MaskStart;
         public int MaskCount;
+
+        /// <summary>A UI element; the others are colliders.</summary>
+        public readonly bool IsUi => Collider is null;
     }
 
     private struct Clip
@@ -51,11 +54,11 @@ internal sealed class TouchRegions
             for (var j = 0; j < components.Count; j++)
             {
                 if (components[j] is UiGraphic { TakesTouches: true, Layout: { } layout } g)
-                    Add(o, true, (g.SortingLayerIndex, g.sortingOrder, i + 1), layout.LocalRect, null);
+                    Add(o, (g.SortingLayerIndex, g.sortingOrder, i + 1), layout.LocalRect, null);
                 else if (components[j] is Collider2D { isActiveAndEnabled: true } collider)
                 {
                     var r = o.GetComponent<Renderer>();
-                    Add(o, false, (r?.SortingLayerIndex ?? 0, r?.sortingOrder ?? 0, i + 1), collider.LocalBounds, collider);
+                    Add(o, (r?.SortingLayerIndex ?? 0, r?.sortingOrder ?? 0, i + 1), collider.LocalBounds, collider);
                 }
             }
         }
@@ -72,29 +75,31 @@ internal sealed class TouchRegions
     /// <summary>The object a touch at this world point lands on: the top-most UI element, else the top-most collider.</summary>
     public SceneObject? Top(Vector2 worldPoint)
     {
+        // Asked many times a frame by the hand's search: the regions are read in place, not copied.
+        var all = CollectionsMarshal.AsSpan(regions);
         var ui = -1;
         var collider = -1;
-        for (var i = 0; i < regions.Count; i++)
+        for (var i = 0; i < all.Length; i++)
         {
-            var r = regions[i];
+            ref readonly var r = ref all[i];
             if (r.IsUi)
             {
-                if ((ui < 0 || r.Key.CompareTo(regions[ui].Key) > 0) && Inside(r.ToLocal, r.Z, r.Min, r.Max, worldPoint) && !MaskedOut(r, worldPoint)) ui = i;
+                if ((ui < 0 || r.Key.CompareTo(all[ui].Key) > 0) && Inside(r.ToLocal, r.Z, r.Min, r.Max, worldPoint) && !MaskedOut(r, worldPoint)) ui = i;
             }
-            else if ((collider < 0 || r.Key.CompareTo(regions[collider].Key) > 0) && r.Collider!.ContainsLocalPoint(Local(r.ToLocal, r.Z, worldPoint))) collider = i;
+            else if ((collider < 0 || r.Key.CompareTo(all[collider].Key) > 0) && r.Collider!.ContainsLocalPoint(Local(r.ToLocal, r.Z, worldPoint))) collider = i;
         }
-        return ui >= 0 ? regions[ui].Object : collider >= 0 ? regions[collider].Object : null;
+        return ui >= 0 ? all[ui].Object : collider >= 0 ? all[collider].Object : null;
     }
 
-    private void Add(SceneObject o, bool isUi, (int, int, int) key, (Vector2 Min, Vector2 Max) bounds, Collider2D? collider)
+    private void Add(SceneObject o, (int, int, int) key, (Vector2 Min, Vector2 Max) bounds, Collider2D? collider)
     {
         var toWorld = o.transform.localToWorldMatrix;
         Matrix4x4.Invert(toWorld, out var toLocal);
         var start = clips.Count;
-        if (isUi) AddMasks(o);
+        if (collider is null) AddMasks(o);
         regions.Add(new Region
         {
-            Object = o, IsUi = isUi, Key = key, ToWorld = toWorld, ToLocal = toLocal, Z = toWorld.M43,
+            Object = o, Key = key, ToWorld = toWorld, ToLocal = toLocal, Z = toWorld.M43,
             Min = bounds.Min, Max = bounds.Max, Collider = collider, MaskStart = start, MaskCount = clips.Count - start,
         });
     }
@@ -114,8 +119,8 @@ internal sealed class TouchRegions
 
     private bool MaskedOut(in Region r, Vector2 worldPoint)
     {
-        for (var i = r.MaskStart; i < r.MaskStart + r.MaskCount; i++)
-            if (!Inside(clips[i].ToLocal, clips[i].Z, clips[i].Min, clips[i].Max, worldPoint)) return true;
+        foreach (ref readonly var clip in CollectionsMarshal.AsSpan(clips).Slice(r.MaskStart, r.MaskCount))
+            if (!Inside(clip.ToLocal, clip.Z, clip.Min, clip.Max, worldPoint)) return true;
         return false;
     }
 

@@ -16,8 +16,7 @@ public sealed class ParentSlider : ParentControl, IPointerDownHandler, IDragHand
     public override void Refresh()
     {
         var value = setting.Value;
-        var (min, max) = track.LocalRect;
-        knob.anchoredPosition = new Vector2(min.X + (max.X - min.X) * value / 100f, knob.anchoredPosition.Y);
+        knob.anchoredPosition = new Vector2(KnobX(value), knob.anchoredPosition.Y);
         label.text = value + "%";
     }
 
@@ -35,9 +34,15 @@ public sealed class ParentSlider : ParentControl, IPointerDownHandler, IDragHand
     /// <summary>Where the knob's middle lies at the levels 0, 25, 50, 75 and 100, in the world.</summary>
     public void AddLevels(List<Vector3> places)
     {
-        var (min, max) = track.LocalRect;
         for (var level = 0; level <= 100; level += 25)
-            places.Add(track.transform.TransformPoint(new Vector3(min.X + (max.X - min.X) * level / 100f, knob.anchoredPosition.Y, 0f)));
+            places.Add(track.transform.TransformPoint(new Vector3(KnobX(level), knob.anchoredPosition.Y, 0f)));
+    }
+
+    /// <summary>Where along the track the knob's middle lies at a level.</summary>
+    private float KnobX(int level)
+    {
+        var (min, max) = track.LocalRect;
+        return min.X + (max.X - min.X) * level / 100f;
     }
 
     private void Follow(PointerEvent e)

@@ -57,8 +57,7 @@ public sealed class HolderStickers : Component
         for (var t = 0f; t < PopSeconds; t += Time.deltaTime)
         {
             var k = t / PopSeconds;
-            var u = k - 1f;
-            var s = ParentSwitches.Calm.On ? k * k * (3f - 2f * k) : 1f + 2.70158f * u * u * u + 1.70158f * u * u;
+            var s = ParentSwitches.Calm.On ? Ease.InOut(k) : Ease.OutBack(k);
             sticker.localScale = new Vector3(s, s, 1f);
             yield return null;
         }

@@ -128,7 +128,7 @@ public sealed partial class Item : IDragBeginHandler, IDragHandler, IDragEndHand
     /// </summary>
     public bool PutAt(Vector3 at)
     {
-        if (bTaskCompleted || bMovingBack || GameData.bOutOfTime || RoomScene.bPause) return false;
+        if (Settled) return false;
         if (CleaningTool.activeToolNo > 0 || MenuManager.activeMenu != "") return false;
         Renderer.sortingOrder = 10;
         Renderer.sortingLayerName = "MOVE";

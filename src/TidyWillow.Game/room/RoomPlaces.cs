@@ -21,10 +21,12 @@ internal static class RoomPlaces
             if (item.EndPosition is { childCount: 0 } end) places.Add(end.position);
             foreach (var other in item.alternativeEndPositions)
                 if (other.childCount == 0) places.Add(other.position);
-            if (item.itemHolder != "" && SceneObject.Find(item.itemHolder) is { } holder) places.Add(holder.transform.position);
+            // A holder takes several things: it is looked for once.
+            if (item.itemHolder != "" && holders.Add(item.itemHolder) && SceneObject.Find(item.itemHolder) is { } holder) places.Add(holder.transform.position);
             if (item.itemActionType == ItemActionType.clean && !item.bTaskCompleted) places.Add(item.transform.position);
         }
         items.Clear();
+        holders.Clear();
         var rooms = picture.transform.Children;
         for (var i = 0; i < rooms.Count; i++)
             if (rooms[i].sceneObject.activeSelf && rooms[i].Find("Trash") is { } bin) places.Add(bin.position);
@@ -32,4 +34,6 @@ internal static class RoomPlaces
 
     /// <summary>The room's things, gathered anew each time and kept so that a frame of carrying allocates nothing.</summary>
     private static readonly List<Item> items = new();
+
+    private static readonly HashSet<string> holders = new();
 }

@@ -44,9 +44,6 @@ public sealed class GardenPage : Component
     /// <summary>The stickers in the garden, as the child sees them: last is on top.</summary>
     public IReadOnlyList<GardenSticker> Stuck => stuck;
 
-    /// <summary>A sticker is held by the finger now.</summary>
-    public bool Lifting => lifting;
-
     public void Refresh()
     {
         lifting = false;

@@ -57,7 +57,7 @@ public sealed class StickerFlight : Component
 
         for (var t = 0f; t < 1f; t += Time.deltaTime / PopSeconds)
         {
-            var s = Overshoot(t);
+            var s = Ease.OutBack(t);
             image.localScale = new Vector3(s, s, 1f);
             yield return null;
         }
@@ -67,7 +67,7 @@ public sealed class StickerFlight : Component
         var target = LocalOf(book);
         for (var t = 0f; t < 1f; t += Time.deltaTime / FlySeconds)
         {
-            var eased = t * t * (3f - 2f * t);
+            var eased = Ease.InOut(t);
             image.localPosition = Vector3.Lerp(start, target, eased);
             var s = 1f - 0.7f * eased;
             image.localScale = new Vector3(s, s, 1f);
@@ -89,12 +89,5 @@ public sealed class StickerFlight : Component
     {
         var local = sticker.transform.parent!.InverseTransformPoint(spot.transform.position);
         return new Vector3(local.X, local.Y, restPosition.Z);
-    }
-
-    private static float Overshoot(float t)
-    {
-        const float c = 1.70158f;
-        var u = t - 1f;
-        return 1f + (c + 1f) * u * u * u + c * u * u;
     }
 }

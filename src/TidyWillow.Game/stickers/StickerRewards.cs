@@ -17,10 +17,7 @@ public static class StickerRewards
     {
         RoomsTidied.Add(room);
         var earned = StickerAlbum.NextOf(room);
-        if (earned is null) return;
-        StickerAlbum.Add(earned);
-        Log.Write("Sticker earned " + earned.Id);
-        SceneObject.FindFirst<StickerFlight>()?.FlyToBook(earned);
+        if (earned is not null) Give(earned, "Sticker earned ");
     }
 
     /// <summary>
@@ -37,10 +34,15 @@ public static class StickerRewards
         if (day != 6) return;
         var open = Enumerable.Range(1, StickerSheets.Rooms).Where(r => !StickerAlbum.IsFull(r)).ToList();
         if (open.Count == 0) return;
-        var gift = StickerAlbum.NextOf(open[Rng.Range(0, open.Count)])!;
-        StickerAlbum.Add(gift);
-        Log.Write("Sticker gift " + gift.Id);
-        SceneObject.FindFirst<StickerFlight>()?.FlyToBook(gift);
+        Give(StickerAlbum.NextOf(open[Rng.Range(0, open.Count)])!, "Sticker gift ");
+    }
+
+    /// <summary>A sticker into the album, told in the log, and flown into the book where a flight is on the screen.</summary>
+    private static void Give(Sticker sticker, string told)
+    {
+        StickerAlbum.Add(sticker);
+        Log.Write(told + sticker.Id);
+        SceneObject.FindFirst<StickerFlight>()?.FlyToBook(sticker);
     }
 
     /// <summary>Whether coins may take this sticker now: a room tidied once, a sticker not had yet, and enough coins in the jar.</summary>
